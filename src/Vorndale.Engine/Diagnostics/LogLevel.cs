@@ -1,0 +1,8 @@
+namespace Vorndale.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

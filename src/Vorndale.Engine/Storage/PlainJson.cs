@@ -1,0 +1,98 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Vorndale.Engine;
+
+/// <summary>
+/// The one encoding of every file the game writes (world saves, custom items): public fields of classes and
+/// structs, in declaration order, under their exact names. Numbers are culture-free and round-trip exactly;
+/// NaN and infinity are refused; missing members keep their defaults and unknown ones are ignored.
+/// </summary>
+public static class PlainJson
+{
+    private static readonly JsonSerializerOptions compact = CreateOptions(indented: false);
+    private static readonly JsonSerializerOptions indentedOptions = CreateOptions(indented: true);
+
+    public static string Serialize<T>(T value, bool indented = false)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(value, indented ? indentedOptions : compact);
+        }
+        catch (NonFiniteNumberException ex)
+        {
+            // The serializer's write path has no array indices; walking the value again names the exact element.
+            string where = NonFiniteFinder.Find(value) ?? MemberPath(ex.Path);
+            throw new PlainJsonException($"Can't write {typeof(T).Name}: {where} is {ex.What}; JSON has no such number.", where, inner: ex);
+        }
+        catch (JsonException ex)
+        {
+            throw new PlainJsonException($"Can't write {typeof(T).Name}: {ex.Message}", ex.Path, inner: ex);
+        }
+    }
+
+    /// <summary>Throws <see cref="PlainJsonException"/> (with the path and position) for input that doesn't fit <typeparamref name="T"/>.</summary>
+    public static T Deserialize<T>(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, compact)!;
+        }
+        catch (JsonException ex)
+        {
+            // The serializer only adds the position to its own messages; add it to ours the same way.
+            string message = ex.Message.Contains(" Path: ", StringComparison.Ordinal) || ex.Path == null
+                ? ex.Message
+                : $"{ex.Message} Path: {ex.Path} | LineNumber: {ex.LineNumber} | BytePositionInLine: {ex.BytePositionInLine}.";
+            throw new PlainJsonException($"Can't read {typeof(T).Name}: {message}", ex.Path, ex.LineNumber, ex.BytePositionInLine, ex);
+        }
+    }
+
+    public static bool TryDeserialize<T>(string json, [MaybeNullWhen(false)] out T value, [NotNullWhen(false)] out string? error)
+    {
+        try
+        {
+            value = Deserialize<T>(json);
+            error = null;
+            return true;
+        }
+        catch (PlainJsonException ex)
+        {
+            value = default;
+            error = ex.Message;
+            return false;
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions(bool indented)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNamingPolicy = null,
+            PropertyNameCaseInsensitive = false,
+            WriteIndented = indented,
+            // Saves hold player text; keep it readable (quotes and backslashes are still escaped).
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            // Object trees in world saves can nest deeper than the default 64.
+            MaxDepth = 256,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { PlainJsonContract.Modify } },
+        };
+        options.Converters.Add(new PlainFloatConverter());
+        options.Converters.Add(new PlainDoubleConverter());
+        options.Converters.Add(new PlainStringConverter());
+        options.Converters.Add(new InstanceIdConverterFactory());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    // "$.savedGravity" -> "savedGravity"; the whole value is "value".
+    private static string MemberPath(string? jsonPath)
+    {
+        if (string.IsNullOrEmpty(jsonPath) || jsonPath == "$") return "value";
+        return jsonPath.StartsWith("$.", StringComparison.Ordinal) ? jsonPath[2..] : jsonPath.TrimStart('$');
+    }
+}
