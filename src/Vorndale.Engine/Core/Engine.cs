@@ -18,6 +18,7 @@ public sealed class Engine : IDisposable
     public readonly RandomSource random;
     public readonly InputState input = new();
     public readonly ScreenInfo screen = new();
+    public readonly FrameDrawing drawing = new();
     internal readonly Lifecycle lifecycle;
     internal readonly RoutineScheduler routines;
     internal readonly DelayedCalls calls;
@@ -102,6 +103,7 @@ public sealed class Engine : IDisposable
         calls.RunDue();
         lifecycle.RunLateUpdate();
         for (int s = 0; s < _systems.Count; s++) Guard(_systems[s], FrameStage.LateUpdate);
+        drawing.Begin();
         for (int s = 0; s < _systems.Count; s++) Guard(_systems[s], FrameStage.Render);
 
         routines.Run(RoutineStage.EndOfFrame);
