@@ -18,4 +18,6 @@ public static class Input
     public static float GetAxis(string name) => S.GetAxis(name);
     public static float GetAxisRaw(string name) => S.GetAxisRaw(name);
     public static bool anyKeyDown => S.anyKeyDown;
+    /// <summary>A real mouse exists (hover panels show only then).</summary>
+    public static bool hasPointerDevice => S.hasPointerDevice;
 }

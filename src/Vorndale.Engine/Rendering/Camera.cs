@@ -14,6 +14,8 @@ public sealed class Camera : Behaviour
     public float depth;
     /// <summary>Bit mask of the layers this camera draws.</summary>
     public int cullingMask = -1;
+    /// <summary>Draw into this instead of the screen (null: the screen).</summary>
+    public RenderTexture? targetTexture;
 
     /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? main
@@ -33,22 +35,27 @@ public sealed class Camera : Behaviour
 
     public static IReadOnlyList<Camera> all => s_all;
 
-    protected internal override void OnEnable() { if (!s_all.Contains(this)) s_all.Add(this); }
+    protected internal override void OnEnable()
+    {
+        if (!s_all.Contains(this)) s_all.Add(this);
+        RenderSystem.Of(Engine.Current); // a camera is what makes a scene draw, even before it has anything in it
+    }
     protected internal override void OnDisable() => s_all.Remove(this);
 
     static ScreenInfo S => Engine.Current.screen;
-    public int pixelWidth => S.width;
-    public int pixelHeight => S.height;
-    public float aspect => S.height > 0 ? (float)S.width / S.height : 1f;
+    /// <summary>Size of what the camera draws on: its render texture, else the screen.</summary>
+    public int pixelWidth => targetTexture is { } t && t ? t.width : S.width;
+    public int pixelHeight => targetTexture is { } t && t ? t.height : S.height;
+    public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;
 
     /// <summary>World units per screen pixel.</summary>
-    public float unitsPerPixel => S.height > 0 ? orthographicSize * 2f / S.height : 0f;
+    public float unitsPerPixel => pixelHeight > 0 ? orthographicSize * 2f / pixelHeight : 0f;
 
     public Vector3 ScreenToWorldPoint(Vector2 screen)
     {
         var p = transform.position;
         float upp = unitsPerPixel;
-        return new Vector3(p.x + (screen.x - S.width * 0.5f) * upp, p.y - (screen.y - S.height * 0.5f) * upp, 0);
+        return new Vector3(p.x + (screen.x - pixelWidth * 0.5f) * upp, p.y - (screen.y - pixelHeight * 0.5f) * upp, 0);
     }
 
     public Vector2 WorldToScreenPoint(Vector3 world)
@@ -56,7 +63,7 @@ public sealed class Camera : Behaviour
         var p = transform.position;
         float upp = unitsPerPixel;
         if (upp <= 0) return Vector2.zero;
-        return new Vector2((world.x - p.x) / upp + S.width * 0.5f, S.height * 0.5f - (world.y - p.y) / upp);
+        return new Vector2((world.x - p.x) / upp + pixelWidth * 0.5f, pixelHeight * 0.5f - (world.y - p.y) / upp);
     }
 
     /// <summary>The world rectangle the camera sees.</summary>

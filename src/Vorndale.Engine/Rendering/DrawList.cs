@@ -18,6 +18,8 @@ public struct DrawQuad
     public StencilTest stencil;
     public bool writesStencil;      // a mask: marks the stencil instead of drawing
     public int clipIndex;           // index into the list's clip rectangles, -1: none
+    public bool erasesStencil;      // with writesStencil: takes its mark back out (a mask's range has ended)
+    public float alphaCutoff;       // with writesStencil: texels at or below this alpha leave the stencil alone
 }
 
 /// <summary>
@@ -74,6 +76,8 @@ public sealed class DrawList
         q.stencil = StencilTest.None;
         q.writesStencil = false;
         q.clipIndex = CurrentClip;
+        q.erasesStencil = false;
+        q.alphaCutoff = 0;
         return ref q;
     }
 

@@ -11,6 +11,8 @@ public sealed class Texture2D : EngineObject
     string _name;
     public readonly Picture picture;
     public FilterMode filterMode = FilterMode.Point;
+    /// <summary>Set when this texture stands for a render texture's pixels: the window binds those instead of uploading.</summary>
+    public RenderTexture? renderTarget { get; internal set; }
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads on change.</summary>
     public int version { get; private set; }
 

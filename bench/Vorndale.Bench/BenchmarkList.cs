@@ -1,0 +1,22 @@
+using Vorndale.Bench.Core;
+using Vorndale.Bench.Physics;
+using Vorndale.Bench.Rendering;
+
+namespace Vorndale.Bench;
+
+/// <summary>A benchmark the command line runs by name: its <c>Run(args)</c> prints its figures and returns the exit code.</summary>
+public sealed record Benchmark(string name, string description, Func<string[], int> run);
+
+/// <summary>Every benchmark, by area (one folder each). Add new ones here.</summary>
+public static class BenchmarkList
+{
+    public static IEnumerable<Benchmark> All()
+    {
+        yield return new Benchmark("instantiate", "copies of a 30-object template with cross-references [copies]", CoreBenchmarks.Instantiate);
+        yield return new Benchmark("frame", "one frame of 5,000 behaviours with empty updates [behaviours]", CoreBenchmarks.Frame);
+        yield return new Benchmark("pyramid", "5,050 boxes in a pyramid, sleeping off, 500 steps [settings...]", PyramidBenchmark.Run);
+        yield return new Benchmark("ragdolls", "100 ragdolls of 11 bodies and 10 limited hinges in a box, 600 steps [settings...]", RagdollBenchmark.Run);
+        yield return new Benchmark("rain", "1,000 mixed shapes poured into a container, 600 steps [settings...]", RainBenchmark.Run);
+        yield return new Benchmark("sprites", "render pass over a field of sprites [count]", SpriteBench.Run);
+    }
+}

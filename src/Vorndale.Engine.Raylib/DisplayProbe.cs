@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Vorndale.Engine.Raylib;
+
+/// <summary>
+/// Checks for a display before the window library tries one: on Linux it crashes the process instead of failing
+/// when there is none, so the game could never say why it didn't start.
+/// </summary>
+internal static partial class DisplayProbe
+{
+    public static bool Available(out string why)
+    {
+        why = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x11))
+        {
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+            why = "no display: DISPLAY is not set";
+            return false;
+        }
+        try
+        {
+            IntPtr d = XOpenDisplay(x11);
+            if (d == IntPtr.Zero) { why = $"the display {x11} can't be reached"; return false; }
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true; // no X library to ask: let the window library find out
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

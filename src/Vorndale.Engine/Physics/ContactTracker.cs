@@ -1,0 +1,256 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace Vorndale.Engine;
+
+/// <summary>
+/// Turns the library's begin and end of contacts into enter, stay and exit callbacks per pair of colliders. The
+/// library reports inside its locked step; this only records there, and calls behaviours after the step.
+/// </summary>
+internal sealed class ContactTracker
+{
+    readonly struct PendingEvent
+    {
+        public readonly ContactRecord record;
+        public readonly bool enter;
+        public PendingEvent(ContactRecord r, bool e) { record = r; enter = e; }
+    }
+
+    readonly Dictionary<long, ContactRecord> _byPair = new(1024);
+    readonly List<ContactRecord> _live = new(1024);
+    readonly List<PendingEvent> _events = new(256);
+    readonly List<ContactRecord> _ended = new(256);
+    readonly Stack<ContactRecord> _pool = new(256);
+    ContactRecord[] _snapshot = new ContactRecord[256];
+    readonly Vector2[] _pointBuf = new Vector2[ContactRecord.MaxPoints];
+    readonly float[] _sepBuf = new float[ContactRecord.MaxPoints];
+
+    /// <summary>Steps counted by the world; a pair gets stay callbacks from the step after it began.</summary>
+    public int step;
+    public bool muted;
+
+    public int liveCount => _live.Count;
+
+    static long Key(Collider2D a, Collider2D b)
+    {
+        int x = a.instanceId, y = b.instanceId;
+        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+    }
+
+    public bool IsTouching(Collider2D a, Collider2D b) => _byPair.ContainsKey(Key(a, b));
+
+    // ---- from inside the library's step: record only -----------------------------------------------
+
+    public bool OnBegin(Contact c)
+    {
+        if (muted) return true;
+        if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) return true;
+        long key = Key(ca, cb);
+        if (_byPair.TryGetValue(key, out var rec))
+        {
+            rec.contacts.Add(c);
+            return true;
+        }
+        rec = _pool.Count > 0 ? _pool.Pop() : new ContactRecord();
+        rec.Init(ca, cb, c.FixtureA.IsSensor || c.FixtureB.IsSensor, step);
+        rec.contacts.Add(c);
+        _byPair.Add(key, rec);
+        rec.liveIndex = _live.Count;
+        _live.Add(rec);
+        CaptureBegin(rec, c);
+        _events.Add(new PendingEvent(rec, true));
+        return true;
+    }
+
+    public void OnEnd(Contact c)
+    {
+        if (muted) return;
+        if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) return;
+        long key = Key(ca, cb);
+        if (!_byPair.TryGetValue(key, out var rec)) return;
+        if (!rec.contacts.Remove(c) || rec.contacts.Count > 0) return;
+        _byPair.Remove(key);
+        int i = rec.liveIndex, last = _live.Count - 1;
+        if (i >= 0 && i <= last)
+        {
+            var moved = _live[last];
+            _live[i] = moved;
+            moved.liveIndex = i;
+            _live.RemoveAt(last);
+        }
+        rec.liveIndex = -1;
+        rec.ended = true;
+        _events.Add(new PendingEvent(rec, false));
+    }
+
+    void CaptureBegin(ContactRecord rec, Contact c)
+    {
+        int n = Points(rec, c, out var normal, rec.beginPoints, rec.beginSeparations, 0);
+        rec.beginPointCount = n;
+        rec.beginNormal = normal;
+        var at = n > 0 ? rec.beginPoints[0] : (Vector2?)null;
+        rec.beginRelativeVelocity = RelativeVelocity(rec, at);
+    }
+
+    /// <summary>Points of one library contact, oriented so the normal runs from the record's A to its B.</summary>
+    static int Points(ContactRecord rec, Contact c, out Vector2 normal, Vector2[] points, float[] seps, int start)
+    {
+        normal = Vector2.zero;
+        if (c.Manifold.PointCount == 0 || start >= points.Length) return 0;
+        var fA = c.FixtureA; var fB = c.FixtureB;
+        fA.Body.GetTransform(out var xfA);
+        fB.Body.GetTransform(out var xfB);
+        var m = c.Manifold;
+        int n = ManifoldMath.WorldPoints(ref m, ref xfA, fA.Shape.Radius, ref xfB, fB.Shape.Radius, out normal,
+            points.AsSpan(start), seps.AsSpan(start));
+        if (fA.Tag != rec.a) normal = -normal;
+        return n;
+    }
+
+    static Vector2 RelativeVelocity(ContactRecord rec, Vector2? at)
+    {
+        return PointVelocity(rec.hostB, at) - PointVelocity(rec.hostA, at);
+    }
+
+    static Vector2 PointVelocity(Rigidbody2D? rb, Vector2? at)
+    {
+        var body = rb?.body;
+        if (body == null) return Vector2.zero;
+        return at is { } p ? body.GetLinearVelocityFromWorldPoint(p.ToA()).ToV() : body.LinearVelocity.ToV();
+    }
+
+    // ---- after the step: call behaviours ------------------------------------------------------------
+
+    public void Dispatch()
+    {
+        RunEvents();
+        int n = _live.Count;
+        if (_snapshot.Length < n) _snapshot = new ContactRecord[Math.Max(n, _snapshot.Length * 2)];
+        _live.CopyTo(_snapshot);
+        for (int i = 0; i < n; i++)
+        {
+            var rec = _snapshot[i];
+            _snapshot[i] = null!;
+            if (rec.ended || rec.beginStep >= step) continue;
+            DeliverStay(rec);
+        }
+        RunEvents();
+        foreach (var rec in _ended) { rec.Release(); _pool.Push(rec); }
+        _ended.Clear();
+    }
+
+    void RunEvents()
+    {
+        // Callbacks may end more contacts (destroying or disabling colliders); those join this same pass.
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (e.enter) DeliverEnter(e.record);
+            else { DeliverExit(e.record); _ended.Add(e.record); }
+        }
+        _events.Clear();
+    }
+
+    void DeliverEnter(ContactRecord rec)
+    {
+        if (rec.isTrigger)
+        {
+            SendTrigger(rec.a, rec.hostA, rec.b, ContactHookMask.TriggerEnter);
+            SendTrigger(rec.b, rec.hostB, rec.a, ContactHookMask.TriggerEnter);
+            return;
+        }
+        int n = rec.beginPointCount;
+        Fill(rec.forA, rec, true, rec.beginRelativeVelocity, -rec.beginNormal, rec.beginPoints, rec.beginSeparations, n);
+        Fill(rec.forB, rec, false, -rec.beginRelativeVelocity, rec.beginNormal, rec.beginPoints, rec.beginSeparations, n);
+        SendCollision(rec.a, rec.hostA, rec.forA, ContactHookMask.CollisionEnter);
+        SendCollision(rec.b, rec.hostB, rec.forB, ContactHookMask.CollisionEnter);
+    }
+
+    void DeliverStay(ContactRecord rec)
+    {
+        if (rec.isTrigger)
+        {
+            if (!Wants(rec.a, rec.hostA, ContactHookMask.TriggerStay) && !Wants(rec.b, rec.hostB, ContactHookMask.TriggerStay)) return;
+            SendTrigger(rec.a, rec.hostA, rec.b, ContactHookMask.TriggerStay);
+            SendTrigger(rec.b, rec.hostB, rec.a, ContactHookMask.TriggerStay);
+            return;
+        }
+        if (!Wants(rec.a, rec.hostA, ContactHookMask.CollisionStay) && !Wants(rec.b, rec.hostB, ContactHookMask.CollisionStay)) return;
+        int n = 0;
+        Vector2 normal = Vector2.zero;
+        foreach (var c in rec.contacts)
+        {
+            if (!c.IsTouching) continue;
+            int k = Points(rec, c, out var nrm, _pointBuf, _sepBuf, n);
+            if (k > 0 && n == 0) normal = nrm;
+            n += k;
+        }
+        var rel = RelativeVelocity(rec, n > 0 ? _pointBuf[0] : null);
+        Fill(rec.forA, rec, true, rel, -normal, _pointBuf, _sepBuf, n);
+        Fill(rec.forB, rec, false, -rel, normal, _pointBuf, _sepBuf, n);
+        SendCollision(rec.a, rec.hostA, rec.forA, ContactHookMask.CollisionStay);
+        SendCollision(rec.b, rec.hostB, rec.forB, ContactHookMask.CollisionStay);
+    }
+
+    void DeliverExit(ContactRecord rec)
+    {
+        if (rec.isTrigger)
+        {
+            SendTrigger(rec.a, rec.hostA, rec.b, ContactHookMask.TriggerExit);
+            SendTrigger(rec.b, rec.hostB, rec.a, ContactHookMask.TriggerExit);
+            return;
+        }
+        var rel = RelativeVelocity(rec, null);
+        Fill(rec.forA, rec, true, rel, Vector2.zero, _pointBuf, _sepBuf, 0);
+        Fill(rec.forB, rec, false, -rel, Vector2.zero, _pointBuf, _sepBuf, 0);
+        SendCollision(rec.a, rec.hostA, rec.forA, ContactHookMask.CollisionExit);
+        SendCollision(rec.b, rec.hostB, rec.forB, ContactHookMask.CollisionExit);
+    }
+
+    static void Fill(Collision2D col, ContactRecord rec, bool sideA, Vector2 rel, Vector2 normal, Vector2[] pts, float[] seps, int n)
+    {
+        col.thisCollider = sideA ? rec.a : rec.b;
+        col.collider = sideA ? rec.b : rec.a;
+        col.thisBody = sideA ? rec.hostA : rec.hostB;
+        col.otherBody = sideA ? rec.hostB : rec.hostA;
+        col.relativeVelocity = rel;
+        col.pointCount = n;
+        for (int i = 0; i < n; i++) col.points[i] = new ContactPoint2D(pts[i], normal, seps[i]);
+    }
+
+    // ---- delivery to the collider's object and, for a compound body, the body's object --------------
+
+    static bool Wants(Collider2D self, Rigidbody2D? host, ContactHookMask hook)
+    {
+        if (self.isDestroyed) return false;
+        var go = self.gameObjectField;
+        if (self.receivers.Wants(go, hook)) return true;
+        return host != null && !host.isDestroyed && host.gameObjectField != go && host.receivers.Wants(host.gameObjectField, hook);
+    }
+
+    static void SendCollision(Collider2D self, Rigidbody2D? host, Collision2D col, ContactHookMask hook)
+    {
+        if (self.isDestroyed) return;
+        var go = self.gameObjectField;
+        if (!go.isDestroyed) self.receivers.Send(go, hook, col, null);
+        if (host != null && !host.isDestroyed && host.gameObjectField != go && !host.gameObjectField.isDestroyed)
+            host.receivers.Send(host.gameObjectField, hook, col, null);
+    }
+
+    static void SendTrigger(Collider2D self, Rigidbody2D? host, Collider2D other, ContactHookMask hook)
+    {
+        if (self.isDestroyed) return;
+        var go = self.gameObjectField;
+        if (!go.isDestroyed) self.receivers.Send(go, hook, null, other);
+        if (host != null && !host.isDestroyed && host.gameObjectField != go && !host.gameObjectField.isDestroyed)
+            host.receivers.Send(host.gameObjectField, hook, null, other);
+    }
+
+    /// <summary>Forgets everything without callbacks (the world is being torn down).</summary>
+    public void Clear()
+    {
+        _byPair.Clear(); _live.Clear(); _events.Clear(); _ended.Clear();
+    }
+}

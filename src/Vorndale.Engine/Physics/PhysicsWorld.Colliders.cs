@@ -1,0 +1,257 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Vorndale.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Enabled colliders; a collider knows its slot, removal swaps the last one in.</summary>
+    readonly List<Collider2D> _colliders = new(256);
+    readonly List<Shape> _shapeBuffer = new(8);
+    readonly List<Collider2D> _subtreeBuffer = new(16);
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (_disposed) return;
+        EnsureUnlocked("add a collider");
+        c.world = this;
+        if (c.slot < 0)
+        {
+            c.slot = _colliders.Count;
+            _colliders.Add(c);
+        }
+        Attach(c, FindHost(c));
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (_disposed || c.slot < 0) return;
+        EnsureUnlocked("remove a collider");
+        Detach(c);
+        int i = c.slot, last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[i] = moved;
+        moved.slot = i;
+        _colliders.RemoveAt(last);
+        c.slot = -1;
+    }
+
+    internal void RebuildCollider(Collider2D c)
+    {
+        EnsureUnlocked("change a collider");
+        BuildFixtures(c);
+    }
+
+    /// <summary>The nearest body on the collider's object or above it that still exists; null means scenery.</summary>
+    static Rigidbody2D? FindHost(Collider2D c)
+    {
+        for (Transform? t = c.transform; t != null; t = t.parentField)
+        {
+            var comps = t.gameObjectField.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && !rb.removed && !rb.isDestroyed) return rb;
+        }
+        return null;
+    }
+
+    void Attach(Collider2D c, Rigidbody2D? host)
+    {
+        c.host = host;
+        if (host != null && !host.colliders.Contains(c)) host.colliders.Add(c);
+        BuildFixtures(c);
+        c.stamp = c.transform.changeStamp;
+    }
+
+    void Detach(Collider2D c)
+    {
+        DestroyFixtures(c);
+        var host = c.host;
+        c.host = null;
+        if (host != null)
+        {
+            host.colliders.Remove(c);
+            if (host.body != null) { host.ApplyMass(); host.WakeUp(); }
+        }
+    }
+
+    /// <summary>Colliders under <paramref name="root"/> whose nearest body changed move to it (parenting, a body added).</summary>
+    void ReattachSubtree(Transform root)
+    {
+        _subtreeBuffer.Clear();
+        CollectColliders(root, _subtreeBuffer);
+        // Copied out: re-attaching may add or remove bodies' colliders while we go.
+        var list = _subtreeBuffer.ToArray();
+        foreach (var c in list)
+        {
+            if (c.slot < 0) continue;
+            var host = FindHost(c);
+            if (host == c.host) continue;
+            Detach(c);
+            Attach(c, host);
+        }
+    }
+
+    static void CollectColliders(Transform t, List<Collider2D> into)
+    {
+        var comps = t.gameObjectField.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && c.slot >= 0) into.Add(c);
+        for (int i = 0; i < t.children.Count; i++) CollectColliders(t.children[i], into);
+    }
+
+    /// <summary>The collider's space seen from its body (from the world for scenery), both read from transforms.</summary>
+    static Affine2D PoseOf(Collider2D c)
+    {
+        var host = c.host;
+        if (host == null) return Affine2D.Relative(c.transform, Vector2.zero, 0);
+        var ht = host.transform;
+        return Affine2D.Relative(c.transform, (Vector2)ht.position, ht.rotation);
+    }
+
+    void BuildFixtures(Collider2D c)
+    {
+        DestroyFixtures(c);
+        var host = c.host;
+        Body? target = host == null ? staticBody : host.body;
+        if (target == null) return;
+        var pose = PoseOf(c);
+        c.builtPose = pose;
+        if (!pose.isFinite) { c.ReportProblem("has a transform that is not a finite number"); return; }
+        _shapeBuffer.Clear();
+        string? problem;
+        try { problem = c.BuildShapes(pose, _shapeBuffer); }
+        catch (Exception e) { problem = $"could not be made ({e.Message})"; }
+        c.ReportProblem(problem);
+        if (problem != null) { _shapeBuffer.Clear(); return; }
+
+        int layer = c.gameObjectField.layer;
+        var category = LayerCollisionMatrix.CategoryOf(layer);
+        var mask = layers.CollidesWithOf(layer);
+        foreach (var shape in _shapeBuffer)
+        {
+            // The fixture's filter setters reach into its body, so it is added first.
+            var f = target.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.isTrigger;
+            f.Friction = c.friction;
+            f.Restitution = c.bounciness;
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+            c.fixtures.Add(f);
+        }
+        _shapeBuffer.Clear();
+        if (host != null)
+        {
+            host.ApplyMass();
+            host.WakeUp();
+        }
+        else
+        {
+            // New scenery under sleeping bodies must wake them, or they would hang in it.
+            target.GetTransform(out var xf);
+            foreach (var f in c.fixtures) WakeAround(f, ref xf);
+        }
+    }
+
+    void DestroyFixtures(Collider2D c)
+    {
+        if (c.fixtures.Count == 0) return;
+        foreach (var f in c.fixtures)
+        {
+            var body = f.Body;
+            if (body != null && body.World == lib) body.Remove(f);
+        }
+        c.fixtures.Clear();
+        if (c.host?.body is { } b) c.host.ApplyMass();
+    }
+
+    // ---- the engine's events ---------------------------------------------------------------------------
+
+    void OnParentChanged(Transform t)
+    {
+        if (_disposed) return;
+        ReattachSubtree(t);
+        MarkNesting(t);
+    }
+
+    void MarkNesting(Transform t)
+    {
+        var comps = t.gameObjectField.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rigidbody2D { body: not null } rb) UpdateNesting(rb);
+        for (int i = 0; i < t.children.Count; i++) MarkNesting(t.children[i]);
+    }
+
+    void OnComponentDestroyed(Component c)
+    {
+        if (_disposed) return;
+        if (c is Collider2D col)
+        {
+            if (col.slot >= 0) RemoveCollider(col);
+            ignores.Forget(col);
+        }
+        else if (c is Rigidbody2D rb && !rb.removed) OnBodyDestroyed(rb);
+        else if (c is Joint2D j) j.Disconnect();
+    }
+
+    void OnLayerChanged(GameObject go)
+    {
+        if (_disposed || Engine.CurrentOrNull != _engine) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && c.slot >= 0) ApplyFilter(c);
+    }
+
+    /// <summary>Sets the collider's layer filter; the library re-checks its existing contacts at the next step.</summary>
+    void ApplyFilter(Collider2D c)
+    {
+        int layer = c.gameObjectField.layer;
+        var category = LayerCollisionMatrix.CategoryOf(layer);
+        var mask = layers.CollidesWithOf(layer);
+        foreach (var f in c.fixtures)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+        }
+        c.host?.WakeUp();
+    }
+
+    /// <summary>
+    /// Makes the library re-check the collider's existing contacts against every filter (the pair ignores included):
+    /// it only does so when a filter value changes, so the mask is flipped and set back.
+    /// </summary>
+    void Refilter(Collider2D c)
+    {
+        foreach (var f in c.fixtures)
+        {
+            var mask = f.CollidesWith;
+            f.CollidesWith = (Category)~(int)mask;
+            f.CollidesWith = mask;
+        }
+        c.host?.WakeUp();
+    }
+
+    // ---- layers and pairs ----------------------------------------------------------------------------
+
+    internal void SetLayerCollision(int a, int b, bool collide)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "layers run from 0 to 31");
+        if (layers.Collides(a, b) == collide) return;
+        EnsureUnlocked("change the layer matrix");
+        layers.SetPair(a, b, collide);
+        foreach (var c in _colliders)
+        {
+            int l = c.gameObjectField.layer;
+            if (l == a || l == b) ApplyFilter(c);
+        }
+    }
+
+    internal void SetPairIgnored(Collider2D a, Collider2D b, bool ignore)
+    {
+        if (a == null || b == null) throw new ArgumentNullException(a == null ? nameof(a) : nameof(b));
+        EnsureUnlocked("ignore a pair of colliders");
+        if (!ignores.Change(a, b, ignore)) return;
+        Refilter(a);
+        if (!ignore) Refilter(b);
+    }
+}

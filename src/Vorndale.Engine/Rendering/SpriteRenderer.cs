@@ -1,0 +1,26 @@
+namespace Vorndale.Engine;
+
+/// <summary>Draws a sprite at its object's transform, tinted, optionally flipped.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite;
+    public Color color = Color.white;
+    public bool flipX;
+    public bool flipY;
+
+    [NonSerialized] SpriteQuad _quad;
+
+    internal override bool Prepare(out Rect worldBounds)
+    {
+        if (sprite is null || !sprite || color.a <= 0) { worldBounds = default; return false; }
+        _quad = SpriteQuad.Place(transform, sprite, flipX, flipY);
+        worldBounds = _quad.bounds;
+        return true;
+    }
+
+    internal override void Emit(DrawList list)
+    {
+        ref var q = ref list.Add(sprite!.texture, sprite.rect, _quad.p0, _quad.p1, _quad.p2, _quad.p3, color);
+        Stamp(ref q);
+    }
+}

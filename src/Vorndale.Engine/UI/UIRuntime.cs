@@ -1,0 +1,12 @@
+namespace Vorndale.Engine;
+
+/// <summary>Puts the interface's frame systems into an engine once: pointer events, drawing and tweens.</summary>
+public static class UIRuntime
+{
+    public static void Install(Engine engine)
+    {
+        if (engine.GetSystem<EventSystem>() == null) engine.AddSystem(new EventSystem());
+        if (engine.GetSystem<UISystem>() == null) engine.AddSystem(new UISystem());
+        TweenSystem.For(engine);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Vorndale.Engine;
+
+/// <summary>
+/// Flattens the active canvases into their graphics in drawing order (canvases by sort order, then hierarchy
+/// order, parents before children), resolving every rectangle, canvas-group setting and mask on the way down.
+/// The pointer tests the same list from the end, so what is drawn on top is hit first. Buffers are kept.
+/// </summary>
+internal sealed class UITreeWalker
+{
+    UINode[] _nodes = new UINode[256];
+    int _count;
+    public readonly List<Rect> clips = new();
+    readonly List<Canvas> _canvases = new();
+
+    public int count => _count;
+    public ref UINode this[int i] => ref _nodes[i];
+
+    public void CollectAll()
+    {
+        _count = 0;
+        clips.Clear();
+        Canvas.CollectRoots(_canvases);
+        foreach (var canvas in _canvases)
+            Visit(canvas.transform, UIFrame.none, canvas, canvas.canvasToScreen, 1f, true, -1);
+    }
+
+    void Visit(Transform t, in UIFrame parent, Canvas canvas, in UIMatrix canvasToScreen, float alpha, bool blocks, int clip)
+    {
+        var go = t.gameObjectField;
+        if (!go.activeSelfField) return;
+
+        RectTransform? rt = null;
+        Canvas? cv = null;
+        bool masks = false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case RectTransform r: rt = r; break;
+                case Canvas c: cv = c; break;
+                case CanvasGroup g:
+                    alpha *= g.alpha;
+                    blocks &= g.blocksRaycasts;
+                    break;
+                case RectMask m when m.isActiveAndEnabled: masks = true; break;
+            }
+        }
+
+        var frame = UIFrame.Child(parent, t, rt, cv);
+        var toScreen = canvasToScreen * frame.toCanvas;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            if (_count == _nodes.Length) Array.Resize(ref _nodes, _count * 2);
+            _nodes[_count++] = new UINode
+            {
+                graphic = g, canvas = canvas, toScreen = toScreen, rect = frame.rect,
+                clip = clip, alpha = alpha, blocksRaycasts = blocks,
+            };
+        }
+
+        if (masks)
+        {
+            var box = toScreen.MapBounds(frame.rect);
+            if (clip >= 0) box = Intersect(clips[clip], box);
+            clips.Add(box);
+            clip = clips.Count - 1;
+        }
+
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], frame, canvas, canvasToScreen, alpha, blocks, clip);
+    }
+
+    /// <summary>Whether the pointer at a screen point hits this node (clip, rectangle and the graphic's own test).</summary>
+    public bool Hits(in UINode n, Vector2 screenPoint)
+    {
+        if (!n.graphic.raycastTarget || !n.blocksRaycasts) return false;
+        if (n.clip >= 0 && !clips[n.clip].Contains(screenPoint)) return false;
+        if (!n.toScreen.TryInvert(out var inv)) return false;
+        return n.graphic.HitTest(inv.Apply(screenPoint), n.rect);
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.xMin, b.xMin), y0 = MathF.Max(a.yMin, b.yMin);
+        float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,18 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue.Art;
+
+/// <summary>The inventory's interface pictures (32x32), drawn once on first use.</summary>
+public static class InterfaceIcons
+{
+    public static Sprite Category(CategoryIcon icon) =>
+        Get("ui/tab/" + icon.ToString().ToLowerInvariant(), () => TabIconDrawings.Draw(icon));
+
+    public static Sprite Flip => Get("ui/flip", ToolIconDrawings.Flip);
+    public static Sprite Undo => Get("ui/undo", ToolIconDrawings.Undo);
+    /// <summary>For inventory cells whose contents aren't in the game yet.</summary>
+    public static Sprite ComingSoon => Get("ui/coming-soon", ToolIconDrawings.ComingSoon);
+
+    static Sprite Get(string key, Func<PixelCanvas> draw) =>
+        ArtCache.Shared.GetOrCreate(key, () => SpriteMaker.ToSprite(draw(), key));
+}

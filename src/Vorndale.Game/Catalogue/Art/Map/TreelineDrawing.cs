@@ -1,0 +1,100 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue.Art;
+
+/// <summary>The near parallax layer: round-crowned trees and bushes on a ground line, slightly hazed.</summary>
+internal static class TreelineDrawing
+{
+    public const int Width = 512, Height = 160;
+    const int Ground = 148;
+
+    public static PixelCanvas Draw()
+    {
+        var random = new RandomSource(StableSeed.Of("map/trees"));
+        var c = new PixelCanvas(Width, Height);
+        var leaf = Haze.Of(Ramps.Leaf, 0.3f);
+        var bark = Haze.Of(Ramps.DarkWood, 0.3f);
+        var shrub = Haze.Of(Ramps.Leaf, 0.22f);
+        // Leaf texture in layer coordinates, wrapping with the layer so crowns over the seam stay whole.
+        var leaves = new ValueNoise(random, Width / 3, Height / 3);
+        // Trees, tallest first so the smaller ones stand in front.
+        var trees = new List<(int x, int trunk, float r)>();
+        for (int x = random.Range(0, 12); x < Width - 8; x += random.Range(22, 44))
+            trees.Add((x, random.Range(8, 30), random.Range(16f, 28f)));
+        foreach (var (x, trunk, r) in trees.OrderByDescending(t => t.trunk + t.r))
+            Tree(c, random, x, trunk, r, leaf, bark, leaves);
+        // Bushes along the foot, then solid undergrowth below the ground line.
+        for (int x = random.Range(0, 10); x < Width; x += random.Range(10, 22))
+            Crown(c, random, x, Ground - 3, random.Range(8f, 14f), shrub, blobs: 5, leaves);
+        for (int y = Ground; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (!c.IsCovered(x, y) || y > Ground + 3) c.Set(x, y, Dither.Pick(shrub, 0.3f - (y - Ground) * 0.02f, x, y, 0.5f));
+        return c;
+    }
+
+    static void Tree(PixelCanvas c, RandomSource random, int x, int trunk, float r, Ramp leaf, Ramp bark, ValueNoise leaves)
+    {
+        int tw = r > 18 ? 4 : 3;
+        int crownY = (int)(Ground - trunk - r * 0.55f);
+        for (int y = crownY; y < Ground + 2; y++)
+            for (int i = 0; i < tw; i++)
+                TileWrap.Plot(c, x + i, y, bark[i == 0 ? 3 : i == tw - 1 ? 1 : 2]);
+        // A branch or two showing between the trunk and the crown.
+        TileWrap.Plot(c, x - 1, crownY + (int)r, bark[2]);
+        TileWrap.Plot(c, x + tw, crownY + (int)(r * 0.8f), bark[1]);
+        Crown(c, random, x + tw / 2, crownY, r, leaf, blobs: random.Range(5, 8), leaves);
+    }
+
+    /// <summary>
+    /// A crown of overlapping leaf clumps, lit as one ball with each clump bulging a little; its rim is a shade darker
+    /// so crowns in front separate from the ones behind.
+    /// </summary>
+    static void Crown(PixelCanvas c, RandomSource random, int cx, int cy, float r, Ramp leaf, int blobs, ValueNoise leaves)
+    {
+        // Each crown a touch lighter or darker than the next, so neighbours read apart.
+        float tint = random.Range(-0.08f, 0.05f);
+        var clumps = new List<(float x, float y, float r)> { (0, 0, r * 0.7f) };
+        for (int i = 1; i < blobs; i++)
+        {
+            float a = random.Range(0f, MathF.PI * 2f), d = random.Range(0.35f, 0.6f) * r;
+            clumps.Add((MathF.Cos(a) * d, MathF.Sin(a) * d * 0.8f, random.Range(0.42f, 0.58f) * r));
+        }
+        int w = c.width;
+        int ext = (int)(r * 1.4f) + 2;
+        var mine = new bool[(2 * ext + 1) * (2 * ext + 1)];
+        bool In(int dx, int dy)
+        {
+            foreach (var k in clumps)
+            {
+                float ux = dx + 0.5f - k.x, uy = dy + 0.5f - k.y;
+                if (ux * ux + uy * uy <= k.r * k.r) return true;
+            }
+            return false;
+        }
+        for (int dy = -ext; dy <= ext; dy++)
+            for (int dx = -ext; dx <= ext; dx++)
+            {
+                if (!In(dx, dy)) continue;
+                mine[(dy + ext) * (2 * ext + 1) + dx + ext] = true;
+            }
+        bool Mine(int dx, int dy) => Math.Abs(dx) <= ext && Math.Abs(dy) <= ext && mine[(dy + ext) * (2 * ext + 1) + dx + ext];
+        for (int dy = -ext; dy <= ext; dy++)
+            for (int dx = -ext; dx <= ext; dx++)
+            {
+                if (!Mine(dx, dy)) continue;
+                int px = TileWrap.Wrap(cx + dx, w), py = cy + dy;
+                float t = Shading.SphereLight(MathF.Max(-1f, MathF.Min(1f, dx / (r * 1.2f))), MathF.Max(-1f, MathF.Min(1f, dy / (r * 1.2f)))) * 0.7f;
+                float bulge = 0f;
+                foreach (var k in clumps)
+                {
+                    float ux = (dx + 0.5f - k.x) / k.r, uy = (dy + 0.5f - k.y) / k.r;
+                    if (ux * ux + uy * uy <= 1f) bulge = MathF.Max(bulge, Shading.SphereLight(ux, uy));
+                }
+                t += bulge * 0.35f + tint + (leaves.Fractal(px / 3f, py / 3f, 2) - 0.5f) * 0.3f;
+                bool rim = !Mine(dx - 1, dy) || !Mine(dx + 1, dy) || !Mine(dx, dy - 1) || !Mine(dx, dy + 1);
+                var col = Dither.Pick(leaf, t, px, py, 0.55f);
+                if (rim) col = leaf.Step(col, -1);
+                c.Set(px, py, col);
+            }
+    }
+}

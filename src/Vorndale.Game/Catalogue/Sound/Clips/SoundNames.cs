@@ -1,0 +1,32 @@
+using Vorndale.Game.Catalogue.Art;
+
+namespace Vorndale.Game.Catalogue.Sound;
+
+/// <summary>The sounds' names, as the rest of the game asks for them.</summary>
+public static class SoundNames
+{
+    public const string WoodImpact = "Wood_Punch_sound";
+    public const string MetalImpact = "Metal_Punch_sound";
+    public const string StoneImpact = "Stone_Punch_sound";
+    public const string RubberImpact = "Rubber_Punch_sound";
+    public const string GlassImpact = "Glass_Punch_sound";
+    public const string CardboardImpact = "Cardboard_Punch_sound";
+    public const string ButtonClick = "Button_Click";
+    public const string ButtonHover = "Button_Hover";
+    public const string CategoryOpen = "Category_Open";
+    public const string Undo = "Undo";
+    public const string Spawn = "Spawn";
+    public const string AmbientOutdoor = "Ambient_Outdoor";
+
+    /// <summary>The impact sound for a prop's material; materials without their own borrow the nearest one.</summary>
+    public static string ImpactFor(PropMaterial material) => material switch
+    {
+        PropMaterial.Wood or PropMaterial.Organic => WoodImpact,
+        PropMaterial.Metal => MetalImpact,
+        PropMaterial.Stone => StoneImpact,
+        PropMaterial.Rubber or PropMaterial.Plastic => RubberImpact,
+        PropMaterial.Glass or PropMaterial.Ice => GlassImpact,
+        PropMaterial.Cardboard or PropMaterial.Cloth => CardboardImpact,
+        _ => WoodImpact,
+    };
+}

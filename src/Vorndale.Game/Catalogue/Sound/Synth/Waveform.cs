@@ -1,0 +1,3 @@
+namespace Vorndale.Game.Catalogue.Sound;
+
+public enum Waveform { Sine, Square, Triangle, Saw }

@@ -1,0 +1,26 @@
+using System.Collections;
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+public sealed partial class PhysicalObject
+{
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (isFullyDisabled) return;
+        if (collision.relativeVelocity.magnitude <= HitSoundSpeed || isPlayingSound) return;
+        AudioClip? clip = randomSound
+            ? (kickSounds.Length > 0 ? kickSounds[GameRandom.Range(0, kickSounds.Length)] : null)
+            : kickSound;
+        if (!clip) return;
+        aud?.PlayOneShot(clip);
+        isPlayingSound = true;
+        StartRoutine(SoundCooldown());
+    }
+
+    IEnumerator SoundCooldown()
+    {
+        yield return Wait.Seconds(HitSoundCooldown);
+        isPlayingSound = false;
+    }
+}

@@ -1,0 +1,92 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// Parts of the world that arrive with later maps and tools register here when they wake; until then the calls
+/// into them are skipped. Each slot is cleared when its owner goes away.
+/// </summary>
+public static class WorldServices
+{
+    /// <summary>Depth lanes of lane maps.</summary>
+    public static ILaneRegistry? lanes;
+    /// <summary>The creature stats panel.</summary>
+    public static IStatsPanel? stats;
+    /// <summary>Interstitial pacing by placed items.</summary>
+    public static IAdPacing? ads;
+    /// <summary>The current mission of the mission chain.</summary>
+    public static IMissionProgress? missions;
+    /// <summary>The camera's follow mode.</summary>
+    public static IFollowTarget? follow;
+    /// <summary>The drag tool.</summary>
+    public static IDragTool? drag;
+    /// <summary>The camera's pan by dragging over empty space.</summary>
+    public static ICameraPan? cameraPan;
+    /// <summary>The pause menu.</summary>
+    public static IPauseMenu? pause;
+}
+
+public interface ICameraPan
+{
+    /// <summary>Panning is allowed.</summary>
+    bool canMove { get; set; }
+}
+
+public interface IPauseMenu
+{
+    bool isOpen { get; }
+}
+
+/// <summary>A rewarded ability waiting to be placed by the next tap.</summary>
+public interface IRewardedAbility
+{
+    GameObject? reward { get; }
+    /// <summary>The reward was placed: the ability's button becomes usable again.</summary>
+    void Placed();
+}
+
+/// <summary>Things placed with the tools (pins, cables) that need more than a destroy to undo.</summary>
+public interface IUndoRemoval
+{
+    void RemoveForUndo();
+}
+
+public interface IDragTool
+{
+    /// <summary>The object being dragged (in running or stopped time), or null.</summary>
+    GameObject? draggedObject { get; }
+    /// <summary>Ends whichever kind of drag is running.</summary>
+    void EndDrag();
+}
+
+public interface ILaneRegistry
+{
+    void Register(PhysicalObject obj);
+    void Unregister(PhysicalObject obj);
+}
+
+public interface IStatsPanel
+{
+    /// <summary>True when the panel shows this creature model.</summary>
+    bool Shows(object living);
+    void Hide();
+}
+
+public interface IAdPacing
+{
+    /// <summary>One more placed item; the pacer checks its target.</summary>
+    void CountSpawn();
+}
+
+public interface IMissionProgress
+{
+    /// <summary>An item was placed from the inventory (by its template name).</summary>
+    void ReportSpawn(string templateName);
+}
+
+public interface IFollowTarget
+{
+    Transform? target { get; }
+    /// <summary>Stops following and hides the follow button.</summary>
+    void StopFollow();
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Vorndale.Launch;
+
+/// <summary>Reads the command line: <c>--name value</c> or <c>--name=value</c>. Anything it doesn't know is an error.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Vorndale [options]
+
+          --data-dir DIR     keep saves, preferences and the log in DIR
+          --seed N           seed the game's randomness with the whole number N (default 0)
+          --scene NAME       start in the scene NAME instead of the menu
+          --frames N         quit after N frames
+          --headless         no window and no sound; frames at a fixed 1/60 s
+                             (needs --frames or --script to know when to stop)
+          --list-templates   print "name<TAB>category" for every item template and exit
+          --script FILE      run the actions in FILE, one a line (see below)
+          --help             show this and exit
+
+        Script actions (# starts a comment; X Y are world units unless "screen" pixels are given):
+          wait N | wait Ns          wait N frames, or N seconds
+          spawn NAME X Y            place a copy of the item template NAME
+          press [screen] X Y        press the left button there
+          move [screen] X Y         move the pointer there
+          release                   let go of the button
+          tap [screen] X Y          press, then release a frame later
+          key NAME                  press and release a key (A, Space, Escape, F1, Left, ...)
+          timescale V               run game time at V times real time
+          screenshot PATH           save the next frame as a PNG
+          dump PATH                 write every object's state as JSON
+          quit                      stop after this frame
+        Paths are relative to the script's folder unless absolute.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{name} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline != null) throw new CommandLineException($"{name} takes no value, got '{inline}'");
+            }
+
+            switch (name)
+            {
+                case "--data-dir": o.dataDir = NonEmpty(name, Value()); break;
+                case "--seed": o.seed = Whole(name, Value()); break;
+                case "--scene": o.scene = NonEmpty(name, Value()); break;
+                case "--frames":
+                    int frames = Whole(name, Value());
+                    if (frames < 1) throw new CommandLineException($"--frames must be at least 1, got {frames}");
+                    o.frames = frames;
+                    break;
+                case "--headless": NoValue(); o.headless = true; break;
+                case "--list-templates": NoValue(); o.listTemplates = true; break;
+                case "--script": o.scriptPath = NonEmpty(name, Value()); break;
+                case "--help" or "-h": NoValue(); o.help = true; break;
+                default:
+                    throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+            }
+        }
+        if (o.headless && o.frames is null && o.scriptPath is null && !o.listTemplates && !o.help)
+            throw new CommandLineException("--headless needs --frames N or --script FILE to know when to stop");
+        return o;
+    }
+
+    static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value") : value;
+
+    static int Whole(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"{name} wants a whole number, got '{value}'");
+}

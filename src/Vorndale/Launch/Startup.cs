@@ -1,0 +1,87 @@
+using Vorndale.Content;
+using Vorndale.Engine;
+using Vorndale.Hosting;
+using Vorndale.Scripting;
+
+namespace Vorndale.Launch;
+
+/// <summary>
+/// From a command line to a running game: the data folder and its log, the preferences, an engine with the seed, the
+/// content, the start scene, then the loop. Returns the process exit code: 0 done, 1 failed to run, 2 bad input.
+/// </summary>
+public static class Startup
+{
+    public const int Ok = 0, Failed = 1, BadInput = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        LaunchOptions options;
+        Script? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.help) { output.WriteLine(CommandLine.Usage); return Ok; }
+            if (options.scriptPath != null) script = ScriptParser.Load(options.scriptPath);
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine(e.Message);
+            errors.WriteLine("Try --help.");
+            return BadInput;
+        }
+
+        DataFolder.Override(options.dataDir);
+        string data;
+        try { data = DataFolder.Path; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            errors.WriteLine($"can't use the data folder: {e.Message}");
+            return Failed;
+        }
+        if (!options.listTemplates) Log.UseFolder(data);
+        Preferences.Current = new Preferences(DataFolder.Combine(Preferences.DefaultFileName));
+
+        using var engine = Engine.Engine.Create(options.seed);
+        RenderSystem.Of(engine);
+        var hooks = GameContent.Install(engine);
+
+        if (options.listTemplates)
+        {
+            foreach (var t in engine.templates.All) output.WriteLine($"{t.name}\t{hooks.CategoryOf(t)}");
+            return Ok;
+        }
+
+        string start = options.scene ?? hooks.startScene;
+        if (!engine.scenes.Has(start))
+        {
+            errors.WriteLine($"no scene named '{start}'; scenes: {string.Join(", ", engine.scenes.Names)}");
+            return BadInput;
+        }
+        if (script != null && ScriptRunner.Check(script, engine) is { Count: > 0 } problems)
+        {
+            foreach (var p in problems) errors.WriteLine(p);
+            return BadInput;
+        }
+
+        IFrameHost host;
+        if (options.headless) host = new HeadlessHost();
+        else
+        {
+            var window = WindowHost.TryOpen(engine, out string why);
+            if (window == null) { errors.WriteLine($"can't start: {why}; --headless runs without one"); return Failed; }
+            host = window;
+        }
+
+        using (host)
+        {
+            Log.Info($"Vorndale starting in '{start}' (seed {options.seed}, data in {data}{(options.headless ? ", headless" : "")})");
+            engine.scenes.LoadImmediately(start);
+            var loop = new GameLoop(engine, host, hooks.dump);
+            loop.Run(script == null ? null : new ScriptRunner(script, loop), options.frames);
+            Log.Info($"Stopped after {loop.framesRun} frames.");
+        }
+        Preferences.Current.Save();
+        Log.CloseFile();
+        return Ok;
+    }
+}

@@ -1,0 +1,22 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Scripting;
+
+/// <summary>One line of a script, with its line number for messages.</summary>
+public abstract record ScriptAction(int line);
+
+public sealed record WaitFrames(int line, int frames) : ScriptAction(line);
+public sealed record WaitSeconds(int line, float seconds) : ScriptAction(line);
+public sealed record SpawnTemplate(int line, string template, Vector2 position) : ScriptAction(line);
+
+public enum PointerAction { Press, Move, Release, Tap }
+
+/// <summary>A pointer action at a point in world units, or in screen pixels when <see cref="screen"/> is set.</summary>
+public sealed record PointerStep(int line, PointerAction action, Vector2 point, bool screen) : ScriptAction(line);
+
+public sealed record PressKey(int line, Key key) : ScriptAction(line);
+public sealed record SetTimeScale(int line, float scale) : ScriptAction(line);
+/// <summary>Paths are resolved against the script's folder when parsed.</summary>
+public sealed record TakeScreenshot(int line, string path) : ScriptAction(line);
+public sealed record DumpWorld(int line, string path) : ScriptAction(line);
+public sealed record Quit(int line) : ScriptAction(line);

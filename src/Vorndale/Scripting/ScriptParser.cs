@@ -1,0 +1,132 @@
+using System.Globalization;
+using Vorndale.Engine;
+using Vorndale.Launch;
+
+namespace Vorndale.Scripting;
+
+/// <summary>
+/// Reads a whole script before anything runs, so a typo on the last line stops the run before the first. Every bad
+/// line is reported, each as "file:line: what is wrong".
+/// </summary>
+public static class ScriptParser
+{
+    public static Script Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"{path}: can't read the script: {e.Message}");
+        }
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        return Parse(text, path, folder);
+    }
+
+    /// <param name="folder">Relative paths in the script are taken from here.</param>
+    public static Script Parse(string text, string source, string folder)
+    {
+        var actions = new List<ScriptAction>();
+        var errors = new List<string>();
+        string[] lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int line = i + 1;
+            string content = StripComment(lines[i]).Trim();
+            if (content.Length == 0) continue;
+            try { actions.Add(ParseLine(content, line, folder)); }
+            catch (FormatException e) { errors.Add($"{source}:{line}: {e.Message}"); }
+        }
+        if (errors.Count > 0) throw new CommandLineException(string.Join(Environment.NewLine, errors));
+        return new Script(source, actions);
+    }
+
+    /// <summary>'#' starts a comment at the start of a line or after a space, so "shots/#1.png" stays a path.</summary>
+    static string StripComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
+    }
+
+    static ScriptAction ParseLine(string content, int line, string folder)
+    {
+        var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        string verb = words[0];
+        string Rest() => content[verb.Length..].Trim();
+        switch (verb)
+        {
+            case "wait":
+                Count(words, 2, "wait N (frames) or wait Ns (seconds)");
+                string w = words[1];
+                if (w.EndsWith('s'))
+                {
+                    float s = Number(w[..^1], "seconds");
+                    if (s < 0) throw new FormatException($"wait can't go back in time: {w}");
+                    return new WaitSeconds(line, s);
+                }
+                if (!int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out int frames))
+                    throw new FormatException($"wait needs a frame count or seconds like 2s, got '{w}'");
+                return new WaitFrames(line, frames);
+
+            case "spawn":
+                if (words.Length < 4) throw new FormatException("spawn needs a template name and a position: spawn NAME X Y");
+                // The name may have spaces in it: everything between the verb and the two numbers.
+                string name = string.Join(' ', words[1..^2]).Trim('"');
+                return new SpawnTemplate(line, name, new Vector2(Number(words[^2], "x"), Number(words[^1], "y")));
+
+            case "press" or "move" or "tap":
+                var action = verb switch { "press" => PointerAction.Press, "move" => PointerAction.Move, _ => PointerAction.Tap };
+                bool screen = words.Length > 1 && words[1] == "screen";
+                int at = screen ? 2 : 1;
+                Count(words, at + 2, $"{verb} {(screen ? "screen " : "")}X Y");
+                return new PointerStep(line, action, new Vector2(Number(words[at], "x"), Number(words[at + 1], "y")), screen);
+
+            case "release":
+                Count(words, 1, "release");
+                return new PointerStep(line, PointerAction.Release, Vector2.zero, true);
+
+            case "key":
+                Count(words, 2, "key NAME");
+                if (!Enum.TryParse(words[1], ignoreCase: false, out Key key) || !Enum.IsDefined(key) || key == Key.None || char.IsDigit(words[1][0]))
+                    throw new FormatException($"unknown key '{words[1]}' (keys are named like A, Alpha1, Space, Escape, Left, F1)");
+                return new PressKey(line, key);
+
+            case "timescale":
+                Count(words, 2, "timescale V");
+                float v = Number(words[1], "time scale");
+                if (v < 0) throw new FormatException($"the time scale can't be negative, got {words[1]}");
+                return new SetTimeScale(line, v);
+
+            case "screenshot":
+                return new TakeScreenshot(line, PathOf(Rest(), folder, "screenshot PATH"));
+
+            case "dump":
+                return new DumpWorld(line, PathOf(Rest(), folder, "dump PATH"));
+
+            case "quit":
+                Count(words, 1, "quit");
+                return new Quit(line);
+
+            default:
+                throw new FormatException($"unknown action '{verb}'");
+        }
+    }
+
+    static void Count(string[] words, int expected, string form)
+    {
+        if (words.Length != expected) throw new FormatException($"expected '{form}'");
+    }
+
+    static float Number(string word, string what)
+    {
+        if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) return v;
+        throw new FormatException($"the {what} should be a number, got '{word}'");
+    }
+
+    static string PathOf(string rest, string folder, string form)
+    {
+        string p = rest.Trim('"');
+        if (p.Length == 0) throw new FormatException($"expected '{form}'");
+        return Path.IsPathRooted(p) ? p : Path.GetFullPath(Path.Combine(folder, p));
+    }
+}

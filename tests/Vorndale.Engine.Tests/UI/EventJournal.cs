@@ -1,0 +1,42 @@
+namespace Vorndale.Engine.Tests.UI;
+
+/// <summary>Writes every pointer event it receives into a shared journal as "name.Event".</summary>
+public class EventJournal : Behaviour,
+    IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler
+{
+    public static readonly List<string> journal = new();
+
+    void Note(string e) => journal.Add($"{name}.{e}");
+    public void OnPointerEnter(PointerEventData d) => Note("Enter");
+    public void OnPointerExit(PointerEventData d) => Note("Exit");
+    public void OnPointerDown(PointerEventData d) => Note("Down");
+    public void OnPointerUp(PointerEventData d) => Note("Up");
+    public void OnPointerClick(PointerEventData d) => Note("Click");
+    public void OnBeginDrag(PointerEventData d) => Note("BeginDrag");
+    public void OnDrag(PointerEventData d) => Note("Drag");
+    public void OnEndDrag(PointerEventData d) => Note("EndDrag");
+    public void OnDrop(PointerEventData d) => Note("Drop");
+    public void OnScroll(PointerEventData d) => Note("Scroll");
+
+    /// <summary>The journal with runs of the same entry folded into one ("A.Drag*4").</summary>
+    public static string[] Folded()
+    {
+        var folded = new List<string>();
+        for (int i = 0; i < journal.Count;)
+        {
+            int j = i;
+            while (j < journal.Count && journal[j] == journal[i]) j++;
+            folded.Add(j - i > 1 ? $"{journal[i]}*{j - i}" : journal[i]);
+            i = j;
+        }
+        return folded.ToArray();
+    }
+}
+
+/// <summary>Hears clicks only, so presses on it bubble to its parents.</summary>
+public class ClickOnly : Behaviour, IPointerClickHandler
+{
+    public int clicks;
+    public void OnPointerClick(PointerEventData d) => clicks++;
+}
