@@ -144,7 +144,10 @@ public sealed partial class PhysicsWorld
                     {
                         s *= body.Mass;
                         var f = new AVec(g.x * s, g.y * s);
-                        body.ApplyForce(ref f);
+                        // At the centre of mass explicitly: the library's point-less overload pushes at the body's
+                        // origin, which spins any body whose shape is not centred on it.
+                        var centre = body.WorldCenter;
+                        body.ApplyForce(ref f, ref centre);
                     }
                     if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) FreezeVelocity(rb, body);
                 }

@@ -203,7 +203,7 @@ public sealed class Rigidbody2D : Behaviour
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (body == null || _bodyType != RigidbodyType2D.Dynamic || !force.IsFinite) return;
-        if (mode == ForceMode2D.Force) body.ApplyForce(force.ToA());
+        if (mode == ForceMode2D.Force) body.ApplyForce(force.ToA(), body.WorldCenter); // the point-less overload pushes at the origin
         else body.ApplyLinearImpulse(force.ToA());
         body.Awake = true;
     }

@@ -85,7 +85,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (root == null) return;
         var bounds = rectTransform.canvasRect;
 
-        _blocker = new GameObject("Blocker");
+        _blocker = new GameObject("Blocker") { layer = UIRuntime.InterfaceLayer };
         _blocker.transform.SetParent(root.transform, false);
         _blocker.AddComponent<RectTransform>().Stretch();
         _blocker.AddComponent<Image>().color = Color.clear;

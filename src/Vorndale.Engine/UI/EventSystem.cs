@@ -59,16 +59,11 @@ public sealed partial class EventSystem : IFrameSystem, IDisposable
         Collect(screenPoint, results);
     }
 
-    /// <summary>How many interface graphics catch a screen point: more than 0 means the world should ignore it.</summary>
-    public int RaycastCount(Vector2 screenPoint)
-    {
-        if (Canvas.all.Count == 0) return 0;
-        _walker.CollectAll();
-        int n = 0;
-        for (int i = _walker.count - 1; i >= 0; i--)
-            if (_walker.Hits(_walker[i], screenPoint)) n++;
-        return n;
-    }
+    /// <summary>
+    /// How many interface graphics catch a screen point: more than 0 means the world should ignore it. Reads the
+    /// interface as it is now; for the pointer itself, <see cref="pointerHitCount"/> has this frame's count for free.
+    /// </summary>
+    public int RaycastCount(Vector2 screenPoint) => Canvas.all.Count == 0 ? 0 : _walker.CountHits(screenPoint);
 
     public bool IsPointerOverUI(Vector2 screenPoint) => RaycastCount(screenPoint) > 0;
 

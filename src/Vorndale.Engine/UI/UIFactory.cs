@@ -9,10 +9,10 @@ public static partial class UIFactory
 {
     static UISkin Skin(UISkin? skin) => skin ?? UISkin.Default;
 
-    /// <summary>An empty interface object (a rect transform, centred in its parent) under a parent (any component of it).</summary>
+    /// <summary>An empty interface object (a rect transform, centred in its parent, on the interface layer) under a parent (any component of it).</summary>
     public static RectTransform CreateObject(string name, Component? parent)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = UIRuntime.InterfaceLayer };
         if (parent != null) go.transform.SetParent(parent.transform, false);
         return go.AddComponent<RectTransform>();
     }
@@ -20,7 +20,7 @@ public static partial class UIFactory
     /// <summary>A screen canvas scaled from 1920x1080 (blending width and height), art pixels of 4 units.</summary>
     public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = UIRuntime.InterfaceLayer };
         go.AddComponent<RectTransform>();
         go.AddComponent<CanvasScaler>();
         var canvas = go.AddComponent<Canvas>();

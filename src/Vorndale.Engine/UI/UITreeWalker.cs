@@ -72,6 +72,49 @@ internal sealed class UITreeWalker
         for (int i = 0; i < children.Count; i++) Visit(children[i], frame, canvas, canvasToScreen, alpha, blocks, clip);
     }
 
+    /// <summary>
+    /// How many raycast targets catch a screen point, without collecting anything: branches that let the pointer
+    /// through, and masked branches the point lies outside, are skipped whole. What the game's pointer reads every frame.
+    /// </summary>
+    public int CountHits(Vector2 point)
+    {
+        Canvas.CollectRoots(_canvases);
+        int n = 0;
+        foreach (var canvas in _canvases) n += Count(canvas.transform, UIFrame.none, canvas.canvasToScreen, point);
+        return n;
+    }
+
+    int Count(Transform t, in UIFrame parent, in UIMatrix canvasToScreen, Vector2 point)
+    {
+        var go = t.gameObjectField;
+        if (!go.activeSelfField) return 0;
+        RectTransform? rt = null;
+        Canvas? cv = null;
+        bool masks = false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case RectTransform r: rt = r; break;
+                case Canvas c: cv = c; break;
+                case CanvasGroup { blocksRaycasts: false }: return 0;
+                case RectMask m when m.isActiveAndEnabled: masks = true; break;
+            }
+        }
+        var frame = UIFrame.Child(parent, t, rt, cv);
+        var toScreen = canvasToScreen * frame.toCanvas;
+        bool inverted = toScreen.TryInvert(out var inv);
+        var local = inverted ? inv.Apply(point) : default;
+        if (masks && !(inverted && toScreen.MapBounds(frame.rect).Contains(point))) return 0;
+        int n = 0;
+        for (int i = 0; i < comps.Count; i++)
+            if (inverted && comps[i] is Graphic { raycastTarget: true } g && g.isActiveAndEnabled && g.HitTest(local, frame.rect)) n++;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) n += Count(children[i], frame, canvasToScreen, point);
+        return n;
+    }
+
     /// <summary>Whether the pointer at a screen point hits this node (clip, rectangle and the graphic's own test).</summary>
     public bool Hits(in UINode n, Vector2 screenPoint)
     {

@@ -62,6 +62,12 @@ public sealed class Inventory : Behaviour
                 c.description = item.localizationTag;
                 if (c.titleTranslator) c.titleTranslator!.key = item.localizationTag;
                 c.itemSprite = item.dragIco ?? item.itemIco;
+                if (c.infoButton)
+                {
+                    c.infoButton!.localizationTag = item.localizationTag;
+                    c.infoButton.itemName = item.itemName;
+                    c.infoButton.itemDescription = item.itemDescription;
+                }
                 c.button?.onClick.RemoveAllListeners();
             }
             var sc = newCell.AddComponent<SpawnCell>();

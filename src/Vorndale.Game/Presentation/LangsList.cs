@@ -24,6 +24,13 @@ public sealed class LangsList : Behaviour
             return;
         }
         langs = this;
+        if (translates == null) return; // code-built lists set their table and call Rebuild
+        Rebuild();
+    }
+
+    /// <summary>Builds the dictionary from the table: the first entry of a key wins.</summary>
+    public void Rebuild()
+    {
         dictionary = new Dictionary<string, Word>(StringComparer.Ordinal);
         if (translates == null)
         {

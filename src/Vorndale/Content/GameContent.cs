@@ -1,5 +1,6 @@
 using Vorndale.Dump;
 using Vorndale.Engine;
+using Vorndale.Game.Catalogue;
 using Vorndale.Showcase;
 
 namespace Vorndale.Content;
@@ -12,7 +13,10 @@ public static class GameContent
         var hooks = new ContentHooks();
         hooks.dump.Add(BodyFields.Add);
         ShowcaseScene.Install(engine, hooks);
-        // The game installs its scenes, templates and hooks here, after the showcase, so its start scene wins.
+        // The game installs after the showcase, so its start scene wins.
+        var game = GameCatalogue.Install(engine);
+        hooks.startScene = GameCatalogue.StartScene;
+        hooks.templateCategory = t => game.CategoryOf(t) ?? "";
         return hooks;
     }
 }

@@ -21,6 +21,20 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void Gravity_and_forces_act_at_the_centre_of_mass_of_a_shape_not_centred_on_its_origin()
+    {
+        // A triangle whose centroid sits right of the body's origin, as an anvil's or a cone's outline does.
+        var go = new GameObject("Wedge");
+        go.transform.position = new Vector3(0, 50, 0);
+        var rb = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<PolygonCollider2D>().points = new[] { new Vector2(0, 0), new Vector2(2, 0), new Vector2(2, 1) };
+        rb.AddForce(new Vector2(0, 30));
+        Step(30);
+        Assert.Equal(0f, rb.angularVelocity, 4);
+        Assert.Equal(0f, rb.rotation, 4);
+    }
+
+    [Fact]
     public void World_gravity_is_settable_and_resets_with_the_scene()
     {
         Physics2D.gravity = new Vector2(3, 0);

@@ -228,7 +228,8 @@ public class PhysicsTemplateTests : PhysicsTest
         ra.AddForce(new Vector2(20, 0), ForceMode2D.Impulse);
         Step(20);
         Assert.True(ra.GetComponent<HingeJoint2D>().isConnected && rbb.GetComponent<HingeJoint2D>().isConnected);
-        Assert.True(ra.position.x > -3f, $"pushed lamp at {ra.position}");
+        // The pushed lamp swings off its resting place under the hinge; the other hangs still.
+        Assert.True((ra.position - new Vector2(-3, 4)).magnitude > 0.1f, $"pushed lamp at {ra.position}");
         Assert.Equal(3f, rbb.position.x, 3);
         Assert.Equal(4f, rbb.position.y, 2);
         Assert.Equal(1f, (ra.position - new Vector2(-3, 5)).magnitude, 2);

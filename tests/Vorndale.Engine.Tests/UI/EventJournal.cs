@@ -40,3 +40,18 @@ public class ClickOnly : Behaviour, IPointerClickHandler
     public int clicks;
     public void OnPointerClick(PointerEventData d) => clicks++;
 }
+
+/// <summary>An inventory icon: follows the pointer while dragged, letting the pointer through to the slots under it.</summary>
+public class DraggedIcon : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public void OnBeginDrag(PointerEventData d) => GetComponent<CanvasGroup>()!.blocksRaycasts = false;
+    public void OnDrag(PointerEventData d) => GetComponent<RectTransform>()!.SetScreenPosition(d.position);
+    public void OnEndDrag(PointerEventData d) => GetComponent<CanvasGroup>()!.blocksRaycasts = true;
+}
+
+/// <summary>A slot that takes the icon dropped on it.</summary>
+public class DropSlot : Behaviour, IDropHandler
+{
+    public GameObject received;
+    public void OnDrop(PointerEventData d) => received = d.pointerDrag;
+}

@@ -34,6 +34,30 @@ public class PointerEventTests : UITest
         }, EventJournal.Folded());
     }
 
+    [Fact]
+    public void AnIconDraggedOntoAnotherSlotFollowsThePointerAndIsDroppedThere()
+    {
+        var canvas = PixelCanvas();
+        var from = Box(canvas, "From", 100, 100, 80, 80);
+        var to = Box(canvas, "To", 400, 100, 80, 80).gameObject.AddComponent<DropSlot>();
+        var icon = Box(from, "Icon", 10, 10, 60, 60);
+        icon.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        icon.rectTransform.anchoredPosition = new Vector2(40, -40);
+        icon.gameObject.AddComponent<CanvasGroup>();
+        icon.gameObject.AddComponent<DraggedIcon>();
+        runner.Frame();
+
+        runner.PointerDown(new Vector2(140, 140));
+        runner.Frame();
+        for (int i = 1; i <= 5; i++) { runner.PointerMove(new Vector2(140 + 60 * i, 140)); runner.Frame(); }
+        Assert.Equal(new Vector2(440, 140), icon.rectTransform.screenRect.center);
+        Assert.Same(to.gameObject, events.pointer.pointerEnter); // the icon under the pointer lets it through
+        runner.PointerUp();
+        runner.Frame();
+        Assert.Same(icon.gameObject, to.received);
+        Assert.True(icon.GetComponent<CanvasGroup>()!.blocksRaycasts);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(6f, true)]

@@ -169,7 +169,7 @@ public class UISpecimenTests : UITest
             slot.gameObject.AddComponent<LayoutElement>().flexibleWidth = 1;
             var key = UIFactory.CreateText(slot.transform, (i + 1).ToString(), 1, TextAlign.Left, skin);
             key.color = i == 0 ? skin.palette.textHeading : skin.palette.textMuted;
-            key.rectTransform.Stretch(10, 30, 0, 4);
+            key.rectTransform.Stretch(16, 30, 0, 8);
             key.verticalAlignment = TextVerticalAlign.Top;
         }
     }

@@ -1,0 +1,196 @@
+using Vorndale.Engine;
+using Vorndale.Game.Catalogue.Art;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>
+/// Builds a map's interface: the inventory panel with its ten category tabs and a grid of cells per category, the
+/// flip button, the description line and the hover panel. Sizes are in units of the 1920x1080 layout.
+/// </summary>
+public static class InGameInterface
+{
+    static readonly (CategoryIcon icon, string key)[] Tabs =
+    [
+        (CategoryIcon.Props, "Props"), (CategoryIcon.Entities, "Entities"), (CategoryIcon.Energy, "Energy"),
+        (CategoryIcon.Weapons, "Weapons"), (CategoryIcon.Food, "Food"), (CategoryIcon.Pyrotechnics, "Pyrotechnics"),
+        (CategoryIcon.Medicine, "Medicine"), (CategoryIcon.Vehicles, "Vehicles"), (CategoryIcon.Cloth, "Clothes"),
+        (CategoryIcon.Abilities, "Abilities"),
+    ];
+
+    const float PanelWidth = 568, CellW = 148, CellH = 184, TabSize = 48;
+    /// <summary>Placeholder cells in a category that has no items yet.</summary>
+    const int PlaceholdersPerEmptyCategory = 3;
+
+    public static InventoryPanels Build(Canvas canvas, IReadOnlyList<Item> items)
+    {
+        var ui = new InventoryPanels();
+        var skin = UISkin.Default;
+
+        var panel = UIFactory.CreatePanel(canvas, "Inventory", new Vector2(PanelWidth, 0));
+        var prt = panel.rectTransform;
+        prt.anchorMin = new Vector2(0, 0);
+        prt.anchorMax = new Vector2(0, 1);
+        prt.pivot = new Vector2(0, 0.5f);
+        prt.sizeDelta = new Vector2(PanelWidth, -48);
+        prt.anchoredPosition = new Vector2(16, 0);
+
+        var heading = UIFactory.CreateText(panel, "", 2, TextAlign.Left);
+        heading.gameObject.AddComponent<TextTranslator>().key = "Inventory";
+        heading.rectTransform.anchorMin = new Vector2(0, 1);
+        heading.rectTransform.anchorMax = new Vector2(1, 1);
+        heading.rectTransform.pivot = new Vector2(0, 1);
+        heading.rectTransform.sizeDelta = new Vector2(-40, 40);
+        heading.rectTransform.anchoredPosition = new Vector2(20, -16);
+
+        ui.flipButton = UIFactory.CreateButton(panel, "", new Vector2(56, 48));
+        var frt = ui.flipButton.GetComponent<RectTransform>()!;
+        frt.anchorMin = frt.anchorMax = frt.pivot = new Vector2(1, 1);
+        frt.anchoredPosition = new Vector2(-16, -12);
+        var flipIcon = UIFactory.CreateImage(ui.flipButton, "Icon", Color.white, new Vector2(32, 32));
+        flipIcon.sprite = InterfaceIcons.Flip;
+        flipIcon.raycastTarget = false;
+        var flipInfo = ui.flipButton.gameObject.AddComponent<ButtonInfo>();
+        flipInfo.isTool = true;
+        flipInfo.localizationTag = "Flip";
+
+        var tabRow = UIFactory.CreateObject("Tabs", panel);
+        tabRow.anchorMin = new Vector2(0, 1);
+        tabRow.anchorMax = new Vector2(1, 1);
+        tabRow.pivot = new Vector2(0, 1);
+        tabRow.sizeDelta = new Vector2(-32, TabSize);
+        tabRow.anchoredPosition = new Vector2(16, -72);
+        var row = tabRow.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 4;
+        row.childControlWidth = false;
+        row.childControlHeight = false;
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            var (icon, key) = Tabs[i];
+            var btn = UIFactory.CreateButton(tabRow, "", new Vector2(TabSize, TabSize));
+            btn.name = "Tab " + key;
+            var bg = btn.GetComponent<Image>();
+            var img = UIFactory.CreateImage(btn, "Icon", Color.white, new Vector2(32, 32));
+            img.sprite = InterfaceIcons.Category(icon);
+            img.raycastTarget = false;
+            var info = btn.gameObject.AddComponent<ButtonInfo>();
+            info.isTool = true;
+            info.localizationTag = key;
+            var binder = btn.gameObject.AddComponent<CategoryTabBinder>();
+            binder.category = (CategoryTabsUI.Category)i;
+            binder.btn = btn;
+            ui.tabs[i] = new CategoryTabsUI.Tab { category = (CategoryTabsUI.Category)i, button = btn, background = bg, icon = img, bgNormal = Color.white, bgSelected = new Color(1f, 0.82f, 0.5f, 1) };
+        }
+
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            var scroll = UIFactory.CreateScrollView(panel, "List " + Tabs[i].key, new Vector2(0, 0), vertical: true);
+            var srt = scroll.GetComponent<RectTransform>()!;
+            srt.Stretch(16, 16, 16, 136);
+            var content = scroll.content!;
+            var grid = content.gameObject.AddComponent<GridLayoutGroup>();
+            grid.cellSize = new Vector2(CellW, CellH);
+            grid.spacing = new Vector2(8, 8);
+            grid.padding = new RectOffset(8, 8, 8, 8);
+            var fit = content.gameObject.AddComponent<ContentSizeFitter>();
+            fit.verticalFit = FitMode.PreferredSize;
+            ui.lists[i] = scroll.gameObject;
+            ui.contents[i] = content.transform;
+            if (scroll.verticalScrollbar) ui.scrollbars.Add(scroll.verticalScrollbar!);
+            bool hasItems = items.Any(it => TabOf(it.itemCategory) == i);
+            if (!hasItems)
+                for (int k = 0; k < PlaceholdersPerEmptyCategory; k++) ui.placeholders.Add(Placeholder(content, skin));
+            scroll.gameObject.SetActive(i == 0);
+        }
+
+        ui.cellTemplate = CellTemplate(skin);
+
+        var desc = UIFactory.CreateText(canvas, "", 2, TextAlign.Center);
+        desc.name = "Description";
+        var drt = desc.rectTransform;
+        drt.anchorMin = new Vector2(0.5f, 1);
+        drt.anchorMax = new Vector2(0.5f, 1);
+        drt.pivot = new Vector2(0.5f, 1);
+        drt.sizeDelta = new Vector2(1100, 48);
+        drt.anchoredPosition = new Vector2(PanelWidth / 2, -24);
+        var dtr = desc.gameObject.AddComponent<TextTranslator>();
+        dtr.isDescription = true;
+        ui.description = desc;
+
+        var tip = UIFactory.CreatePanel(canvas, "Hover Panel", new Vector2(360, 120));
+        tip.SetPiece(skin.tooltip);
+        tip.raycastTarget = false;
+        tip.rectTransform.pivot = new Vector2(0.5f, 0);
+        ui.infoName = UIFactory.CreateText(tip, "", 2, TextAlign.Left);
+        ui.infoName.rectTransform.Stretch(16, 64, 16, 12);
+        ui.infoName.gameObject.AddComponent<TextTranslator>();
+        ui.infoDescription = UIFactory.CreateText(tip, "", 1, TextAlign.Left);
+        ui.infoDescription.rectTransform.Stretch(16, 12, 16, 60);
+        ui.infoDescription.gameObject.AddComponent<TextTranslator>().isDescription = true;
+        ui.infoCell = tip.gameObject;
+        tip.gameObject.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>The tab (and list) a category's items show in.</summary>
+    public static int TabOf(category c) => c switch
+    {
+        category.Props => 0, category.Entity => 1, category.Energy => 2, category.Weapon => 3, category.Food => 4,
+        category.Pyrotechnics => 5, category.Medicine => 6, category.Vehicle => 7, category.Cloth => 8,
+        _ => -1,
+    };
+
+    static Transform Placeholder(Component parent, UISkin skin)
+    {
+        var bg = UIFactory.CreateFrame(parent, "Coming Soon", skin.slot, new Vector2(CellW, CellH));
+        bg.color = new Color(1, 1, 1, 0.6f);
+        var icon = UIFactory.CreateImage(bg, "Icon", new Color(1, 1, 1, 0.7f), new Vector2(64, 64));
+        icon.sprite = InterfaceIcons.ComingSoon;
+        icon.raycastTarget = false;
+        icon.rectTransform.anchoredPosition = new Vector2(0, 32);
+        var label = UIFactory.CreateText(bg, "", 1, TextAlign.Center);
+        label.gameObject.AddComponent<TextTranslator>().key = "Coming soon";
+        label.rectTransform.anchorMin = new Vector2(0, 0);
+        label.rectTransform.anchorMax = new Vector2(1, 0);
+        label.rectTransform.pivot = new Vector2(0.5f, 0);
+        label.rectTransform.sizeDelta = new Vector2(-8, 48);
+        label.rectTransform.anchoredPosition = new Vector2(0, 16);
+        bg.gameObject.SetActive(false); // shown by the inventory after the real cells
+        return bg.transform;
+    }
+
+    /// <summary>The cell template: frame, title (first child) and icon (second child, the one flipping mirrors).</summary>
+    static GameObject CellTemplate(UISkin skin)
+    {
+        var root = TemplateRegistry.NewRoot("Cell");
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(CellW, CellH);
+        var bg = root.AddComponent<Image>();
+        bg.SetPiece(skin.slot);
+        var button = root.AddComponent<Button>();
+        button.targetGraphic = bg;
+
+        var title = UIFactory.CreateText(rt, "", 1, TextAlign.Center);
+        title.name = "Title";
+        title.verticalAlignment = TextVerticalAlign.Middle;
+        title.rectTransform.anchorMin = new Vector2(0, 0);
+        title.rectTransform.anchorMax = new Vector2(1, 0);
+        title.rectTransform.pivot = new Vector2(0.5f, 0);
+        title.rectTransform.sizeDelta = new Vector2(-12, 84);
+        title.rectTransform.anchoredPosition = new Vector2(0, 4);
+        var tr = title.gameObject.AddComponent<TextTranslator>();
+
+        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(88, 88));
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        icon.rectTransform.anchoredPosition = new Vector2(0, 36);
+
+        var cell = root.AddComponent<Cell>();
+        cell.cellBg = bg;
+        cell.cellItem = icon;
+        cell.button = button;
+        cell.title = title;
+        cell.titleTranslator = tr;
+        cell.infoButton = root.AddComponent<ButtonInfo>();
+        return root;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>
+/// The translation table: every key the built parts of the game show, in English and Russian. Item keys carry the
+/// item's title as their phrase and its description as their description.
+/// </summary>
+public static class GameTranslations
+{
+    public static Localization Build()
+    {
+        var t = new Localization();
+        foreach (var p in PropEntries.All) t.Add(ItemCatalogue.KeyOf(p), p.titleEng, p.titleRus, p.descEng, p.descRus);
+        foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
+        return t;
+    }
+
+    /// <summary>Interface keys: tabs, buttons, placeholders.</summary>
+    public static readonly (string key, string eng, string rus)[] Interface =
+    [
+        ("Props", "Props", "Предметы"),
+        ("Entities", "Creatures", "Существа"),
+        ("Energy", "Energy", "Энергия"),
+        ("Weapons", "Weapons", "Оружие"),
+        ("Food", "Food", "Еда"),
+        ("Pyrotechnics", "Pyrotechnics", "Пиротехника"),
+        ("Medicine", "Medicine", "Медицина"),
+        ("Vehicles", "Vehicles", "Транспорт"),
+        ("Clothes", "Clothes", "Одежда"),
+        ("Abilities", "Abilities", "Способности"),
+        ("Coming soon", "Coming soon", "Скоро"),
+        ("Flip", "Flip", "Отразить"),
+        ("Inventory", "Inventory", "Инвентарь"),
+        ("Ground", "Ground", "Земля"),
+    ];
+}
