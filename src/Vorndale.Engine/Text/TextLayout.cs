@@ -58,7 +58,21 @@ public sealed class TextLayout
         lines.Break(Font, text, maxWidth);
         Fits = (o.width <= 0 || lines.Widest * scale <= o.width) &&
                (o.height <= 0 || lines.Count * Font.LineHeight * scale <= o.height);
+        // Best fit steps down rather than break a word in two, as long as there is a smaller size to try.
+        if (Fits && o.bestFit && scale > 1 && o.wrap == TextWrap.Words && o.width > 0 && WidestWord(text) * scale > o.width)
+            Fits = false;
         return Fits;
+    }
+
+    int WidestWord(ReadOnlySpan<char> text)
+    {
+        int widest = 0;
+        foreach (var range in text.SplitAny(" \n"))
+        {
+            int w = Font.MeasureWidth(text[range]);
+            if (w > widest) widest = w;
+        }
+        return widest;
     }
 
     void Place(ReadOnlySpan<char> text, in TextLayoutOptions o, int scale)

@@ -18,7 +18,7 @@ public static class ItemCatalogue
             var look = PropArt.Get(p.art);
             items.Add(new Item
             {
-                itemCategory = category.Props,
+                itemCategory = p.itemCategory,
                 prefabName = p.templateName,
                 itemPrefab = template,
                 itemName = p.titleEng,

@@ -173,6 +173,21 @@ public class TextLayoutTests
                      four.Select(p => (p.x, p.y, p.width, p.height, p.source)));
     }
 
+    [Fact]
+    public void BestFitStepsDownRatherThanBreakAWordInTwo()
+    {
+        // "Concrete" is 40-odd pixels: at scale 3 it would be broken to fit 100 pixels, at 2 it fits whole.
+        var options = new TextLayoutOptions(0, 0, 100, 80, 3) { bestFit = true };
+        var best = Lay("Concrete slab", options);
+        Assert.Equal(2, best.Scale);
+        Assert.Equal(2, best.LineCount);
+        Assert.True(best.Fits);
+        // At scale 1 a word wider than the box is still broken: there is nothing smaller to try.
+        var tight = Lay("Concrete", new TextLayoutOptions(0, 0, 20, 80, 1) { bestFit = true });
+        Assert.Equal(1, tight.Scale);
+        Assert.True(tight.LineCount > 1);
+    }
+
     [Theory]
     [InlineData(1000, 1000)]  // everything fits: the largest allowed
     [InlineData(150, 60)]
@@ -186,7 +201,9 @@ public class TextLayoutTests
         var options = new TextLayoutOptions(0, 0, width, height, maxScale) { bestFit = true };
         TextLayout best = Lay(text, options);
 
-        bool FitsAt(int s) => Lay(text, options with { bestFit = false, scale = s }).Fits;
+        // Fitting also means no word broken in two, except at the smallest size.
+        int widestWord = text.Split(' ').Max(w => PixelFont.Default.MeasureWidth(w));
+        bool FitsAt(int s) => Lay(text, options with { bestFit = false, scale = s }).Fits && (s == 1 || widestWord * s <= width);
         int expected = Enumerable.Range(1, maxScale).LastOrDefault(FitsAt, 1);
 
         Assert.Equal(expected, best.Scale);

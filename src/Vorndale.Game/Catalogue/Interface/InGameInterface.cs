@@ -171,18 +171,19 @@ public static class InGameInterface
 
         var title = UIFactory.CreateText(rt, "", 1, TextAlign.Center);
         title.name = "Title";
+        title.bestFit = true; // long names step down a size rather than break mid-word
         title.verticalAlignment = TextVerticalAlign.Middle;
         title.rectTransform.anchorMin = new Vector2(0, 0);
         title.rectTransform.anchorMax = new Vector2(1, 0);
         title.rectTransform.pivot = new Vector2(0.5f, 0);
-        title.rectTransform.sizeDelta = new Vector2(-12, 84);
+        title.rectTransform.sizeDelta = new Vector2(-8, 92);
         title.rectTransform.anchoredPosition = new Vector2(0, 4);
         var tr = title.gameObject.AddComponent<TextTranslator>();
 
-        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(88, 88));
+        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(80, 80));
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        icon.rectTransform.anchoredPosition = new Vector2(0, 36);
+        icon.rectTransform.anchoredPosition = new Vector2(0, 42);
 
         var cell = root.AddComponent<Cell>();
         cell.cellBg = bg;

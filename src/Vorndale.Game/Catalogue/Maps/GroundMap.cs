@@ -209,6 +209,7 @@ public static class GroundMap
         inventory.foodPanel = c[4]; inventory.pyrotechnicPanel = c[5]; inventory.medicinePanel = c[6]; inventory.vehiclePanel = c[7];
         inventory.clothPanel = c[8];
         ui.flipButton.onClick.Bind(inventory, "FlipSide");
+        spawnerGo.AddComponent<SpawnModeSetting>();
 
         var ambient = new GameObject("Ambient").AddComponent<AudioSource>();
         ambient.clip = SoundBank.Clips(SoundNames.AmbientOutdoor)[0];

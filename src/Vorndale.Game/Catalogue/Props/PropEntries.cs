@@ -1,6 +1,6 @@
 namespace Vorndale.Game.Catalogue;
 
-/// <summary>The first catalogue's props in inventory order.</summary>
+/// <summary>The first catalogue's props in inventory order (a pumpkin and a tin can stock the food tab).</summary>
 public static class PropEntries
 {
     public static IReadOnlyList<PropEntry> All { get; } =
@@ -29,8 +29,8 @@ public static class PropEntries
         new("traffic_cone", "Traffic Cone", "Traffic cone", "Дорожный конус", "A plastic traffic cone.", "Пластиковый дорожный конус.", 1.5f, 0.7f, 0.2f),
         new("wooden_wheel", "Wooden Wheel", "Wooden wheel", "Деревянное колесо", "A cart wheel with spokes.", "Тележное колесо со спицами.", 6f, 0.7f, 0.1f),
         new("ice_cube", "Ice Cube", "Ice cube", "Кубик льда", "A block of ice. Slippery.", "Глыба льда. Скользкая.", 4f, 0.02f),
-        new("pumpkin", "Pumpkin", "Pumpkin", "Тыква", "A ripe orange pumpkin.", "Спелая оранжевая тыква.", 5f, 0.6f, 0.1f),
+        new("pumpkin", "Pumpkin", "Pumpkin", "Тыква", "A ripe orange pumpkin.", "Спелая оранжевая тыква.", 5f, 0.6f, 0.1f, itemCategory: category.Food),
         new("sandbag", "Sandbag", "Sandbag", "Мешок с песком", "A heavy sack of sand. Doesn't bounce.", "Тяжёлый мешок с песком. Не отскакивает.", 20f, 0.95f, 0f, false),
-        new("tin_can", "Tin Can", "Tin can", "Консервная банка", "An empty tin can.", "Пустая консервная банка.", 0.3f, 0.4f, 0.2f),
+        new("tin_can", "Tin Can", "Tin can", "Консервная банка", "An empty tin can.", "Пустая консервная банка.", 0.3f, 0.4f, 0.2f, itemCategory: category.Food),
     ];
 }

@@ -14,4 +14,5 @@ public sealed record PropEntry(
     float mass,
     float friction = 0.5f,
     float bounciness = 0f,
-    bool holdable = true);
+    bool holdable = true,
+    category itemCategory = category.Props);
