@@ -23,29 +23,9 @@ public static class ShowcaseScene
 
     public static void Install(Engine.Engine engine, ContentHooks hooks)
     {
+        // The scene only: the items a script can spawn into it come from the game's catalogue.
         engine.scenes.Register(Name, Build);
-        engine.templates.Register(CrateTemplate());
-        engine.templates.Register(BallTemplate());
         hooks.startScene = Name;
-        var previous = hooks.templateCategory;
-        hooks.templateCategory = t => t.name switch { "Crate" => "building", "Ball" => "toys", _ => previous?.Invoke(t) ?? "" };
-    }
-
-    static GameObject CrateTemplate()
-    {
-        var root = TemplateRegistry.NewRoot("Crate");
-        var r = root.AddComponent<SpriteRenderer>();
-        r.sprite = Art.crate;
-        return root;
-    }
-
-    static GameObject BallTemplate()
-    {
-        var root = TemplateRegistry.NewRoot("Ball");
-        var r = root.AddComponent<SpriteRenderer>();
-        r.sprite = Art.ball;
-        r.sortingOrder = 1;
-        return root;
     }
 
     /// <summary>Drawn once per run and shared by every load of the scene.</summary>
@@ -109,6 +89,28 @@ public static class ShowcaseScene
         Label("Title", "Vorndale — Песочница", 4, ScreenAnchor.TopCenter, 0, 34, P.Cream, P.Night * 0.55f + P.Dusk * 0.45f);
         Label("Subtitle", "a physics sandbox · песочница с физикой", 2, ScreenAnchor.TopCenter, 0, 34 + 11 * 4 + 6, P.Glow, P.Night);
         Label("Hint", "F11 — full screen", 2, ScreenAnchor.BottomRight, 16, 12, P.Cream.WithAlpha(0.8f), P.Night);
+        CampPanel();
+    }
+
+    /// <summary>A small window of interface widgets in the kit's skin, in both alphabets.</summary>
+    static void CampPanel()
+    {
+        var canvas = UIFactory.CreateCanvas("Camp interface");
+        var panel = UIFactory.CreatePanel(canvas, "Camp", new Vector2(480, 364));
+        var rt = panel.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
+        rt.anchoredPosition = new Vector2(32, -140);
+        var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(24, 24, 20, 20);
+        column.spacing = 16;
+        column.childControlHeight = false;
+        var heading = UIFactory.CreateText(panel, "Лагерь · Camp", 1);
+        heading.color = P.Glow;
+        heading.rectTransform.sizeDelta = new Vector2(432, 44);
+        UIFactory.CreateToggle(panel, "Fireflies · Светлячки", true);
+        UIFactory.CreateSlider(panel, 0, 10, 6, wholeNumbers: true, width: 420);
+        UIFactory.CreateInputField(panel, "Имя · Name", new Vector2(420, 56));
+        UIFactory.CreateButton(panel, "Разжечь · Light fire", new Vector2(420, 64), accent: true);
     }
 
     static SpriteRenderer Sprite(string name, Sprite sprite, float x, float y, string layer, int order)

@@ -167,7 +167,7 @@ public class SpawnerTests : GroundTest
         {
             Assert.True(gv.FindItem(item.prefabName, out var t));
             Assert.Same(item.itemPrefab, t);
-            Assert.Equal("Props", catalogue.CategoryOf(t!));
+            Assert.Equal(item.itemCategory.ToString(), catalogue.CategoryOf(t!));
         }
     }
 }

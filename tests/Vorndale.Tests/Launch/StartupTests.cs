@@ -42,8 +42,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Startup.Ok, Run("--list-templates"));
 
         var lines = _out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains("Crate\tbuilding", lines);
-        Assert.Contains("Ball\ttoys", lines);
+        Assert.Contains("Crate\tProps", lines);
+        Assert.Contains("Pumpkin\tFood", lines);
+        Assert.True(lines.Length >= 20, $"only {lines.Length} templates listed");
         Assert.All(lines, l => Assert.Equal(2, l.Split('\t').Length));
     }
 
@@ -69,9 +70,9 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void A_script_naming_an_unknown_template_is_refused()
     {
-        string script = Script("spawn Barrel 0 0\n");
+        string script = Script("spawn Teapot 0 0\n");
         Assert.Equal(Startup.BadInput, Run("--headless", "--script", script));
-        Assert.Contains(":1: no item template named 'Barrel'", _err.ToString());
+        Assert.Contains(":1: no item template named 'Teapot'", _err.ToString());
     }
 
     [Fact]
@@ -83,7 +84,8 @@ public sealed class StartupTests : IDisposable
 
         var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "out", "world.json"))).RootElement;
         var crates = dump.EnumerateArray().Where(o => o.GetProperty("name").GetString() == "Crate" && o.GetProperty("path").GetString() == "Crate").ToList();
-        Assert.Contains(crates, c => c.GetProperty("position")[0].GetSingle() == 2 && c.GetProperty("position")[1].GetSingle() == 5);
+        // Spawned at (2, 5), it has started to fall.
+        Assert.Contains(crates, c => c.GetProperty("position")[0].GetSingle() == 2 && c.GetProperty("position")[1].GetSingle() is < 5 and > 4);
         Assert.Contains(dump.EnumerateArray(), o => o.GetProperty("tag").GetString() == "MainCamera" && o.GetProperty("active").GetBoolean());
         Assert.False(File.Exists(Path.Combine(_dir, "out", "none.png")), "headless runs have nothing to capture");
         string log = File.ReadAllText(Path.Combine(_dir, "data", "log.txt"));
