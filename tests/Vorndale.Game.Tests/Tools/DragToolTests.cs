@@ -1,0 +1,154 @@
+using Vorndale.Game;
+
+namespace Vorndale.Game.Tests.Tools;
+
+public class DragToolTests : GroundTest
+{
+    GameObject Place(string template, Vector2 at)
+    {
+        spawner.Select(Template(template), "");
+        runner.input.SetPointer(ScreenOf(at));
+        runner.Frame();
+        var copy = spawner.Spawn()!;
+        runner.Frames(90); // settle on the ground
+        return copy;
+    }
+
+    void Press(Vector2 world) { runner.PointerDownWorld(world); runner.Frame(); }
+    void Press(Vector3 world) => Press((Vector2)world);
+    void MoveTo(Vector2 world, int frames = 1) { runner.PointerMoveWorld(world); runner.Frames(frames); }
+    void Release() { runner.PointerUp(); runner.Frame(); }
+
+    [Fact]
+    public void A_running_drag_pulls_the_object_by_the_pressed_point_and_lets_go_on_release()
+    {
+        var crate = Place("Crate", OpenGround);
+        var grip = (Vector2)crate.transform.position + new Vector2(0.4f, 0.3f);
+        Press(grip);
+        Assert.Same(crate, DragTool.draggedObject);
+        var joint = crate.GetComponent<TargetJoint2D>()!;
+        Assert.Equal(0.4f, joint.anchor.x, 2);
+        Assert.Equal(0.3f, joint.anchor.y, 2);
+        Assert.NotEmpty(Named("Dragger"));
+
+        MoveTo(grip + new Vector2(0, 3), frames: 60);
+        // Held by a point off its centre, it hangs and swings about that point.
+        Assert.True(crate.transform.position.y > 2.5f, $"crate at {crate.transform.position}");
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(0, crate.transform.rotation)) > 5f);
+
+        Release();
+        Assert.Null(DragTool.draggedObject);
+        Assert.Null(crate.GetComponent<TargetJoint2D>());
+        Assert.Empty(Named("Dragger"));
+        runner.Frames(90);
+        Assert.InRange(crate.transform.position.y, 0.3f, 0.8f); // fell back down
+    }
+
+    [Fact]
+    public void A_press_on_the_interface_or_on_the_ground_starts_no_drag()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(new Vector2(OpenGround.x + 3, -2)); // the terrain has no physical object
+        Assert.Null(DragTool.draggedObject);
+        Release();
+        var panel = GameObject.Find("Inventory")!.GetComponent<RectTransform>()!.screenRect;
+        runner.PointerDown(new Vector2(panel.x + panel.width / 2, panel.y + 30));
+        runner.Frame();
+        Assert.Null(DragTool.draggedObject);
+        Release();
+        DragTool.canDrag = false;
+        Press(crate.transform.position);
+        Assert.Null(DragTool.draggedObject);
+    }
+
+    [Fact]
+    public void In_stopped_time_the_object_is_carried_rigidly_and_given_back_its_parent()
+    {
+        var crate = Place("Crate", OpenGround);
+        engine.time.timeScale = 0;
+        var start = (Vector2)crate.transform.position;
+        float startAngle = crate.transform.rotation;
+        Press(start + new Vector2(0.2f, 0));
+        Assert.Same(crate, DragTool.draggedObject);
+        var holder = Named("Pause Dragger").Single();
+        Assert.Same(holder.transform, crate.transform.parent);
+
+        MoveTo(start + new Vector2(2.2f, 3), frames: 5);
+        Assert.Equal(start.x + 2, crate.transform.position.x, 3);
+        Assert.Equal(start.y + 3, crate.transform.position.y, 3);
+        Assert.Equal(startAngle, crate.transform.rotation, 3);
+        Release();
+        Assert.Null(crate.transform.parent);
+        Assert.Empty(Named("Pause Dragger"));
+        Assert.Equal(start.y + 3, crate.transform.position.y, 3); // nothing moves while time is stopped
+    }
+
+    [Fact]
+    public void Carrying_a_selection_moves_every_selected_object_together()
+    {
+        var a = Place("Crate", OpenGround);
+        var b = Place("Barrel", OpenGround + new Vector2(3, 0));
+        Selecting.selectedObjects.Add(a.GetComponent<PhysicalObject>()!);
+        Selecting.selectedObjects.Add(b.GetComponent<PhysicalObject>()!);
+        try
+        {
+            engine.time.timeScale = 0;
+            var pa = a.transform.position; var pb = b.transform.position;
+            Press(pa);
+            MoveTo((Vector2)pa + new Vector2(-1, 2), frames: 3);
+            Assert.Equal(pa.x - 1, a.transform.position.x, 3);
+            Assert.Equal(pb.x - 1, b.transform.position.x, 3);
+            Assert.Equal(pb.y + 2, b.transform.position.y, 3);
+            Release();
+            Assert.Null(a.transform.parent);
+            Assert.Null(b.transform.parent);
+        }
+        finally { Selecting.selectedObjects.Clear(); }
+    }
+
+    [Fact]
+    public void A_drag_ends_cleanly_when_the_held_object_is_destroyed_or_switched_off()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate.transform.position);
+        EngineObject.Destroy(crate);
+        runner.Frame();
+        Assert.Null(DragTool.draggedObject);
+        Assert.Empty(Named("Dragger"));
+        Release();
+
+        var barrel = Place("Barrel", OpenGround);
+        Press(barrel.transform.position);
+        barrel.SetActive(false);
+        runner.Frame();
+        Assert.Null(DragTool.draggedObject);
+        Assert.Null(barrel.GetComponent<TargetJoint2D>() is { } j && j ? j : null);
+    }
+
+    [Fact]
+    public void Releasing_gives_back_the_frozen_rotation_the_body_had_before_the_drag()
+    {
+        var crate = Place("Crate", OpenGround);
+        var rb = crate.GetComponent<Rigidbody2D>()!;
+        rb.freezeRotation = true;
+        Press(crate.transform.position);
+        runner.KeyDown(Key.D); // turning while held frees the rotation
+        runner.Frames(10);
+        runner.KeyUp(Key.D);
+        Assert.False(rb.freezeRotation);
+        Release();
+        Assert.True(rb.freezeRotation);
+    }
+
+    [Fact]
+    public void Undo_of_a_held_placement_ends_the_drag_first()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate.transform.position);
+        Assert.NotNull(DragTool.draggedObject);
+        runner.KeyPress(Key.Z);
+        Assert.Null(DragTool.draggedObject);
+        Assert.Empty(Named("Crate"));
+        Assert.Empty(Named("Dragger"));
+    }
+}
