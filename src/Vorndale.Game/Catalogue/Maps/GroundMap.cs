@@ -164,6 +164,7 @@ public static class GroundMap
         gv.effectsMixerGroup = mixer.effects;
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
+        world.AddComponent<DragTool>();
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
