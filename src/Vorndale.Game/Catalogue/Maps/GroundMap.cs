@@ -168,6 +168,8 @@ public static class GroundMap
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
+        world.AddComponent<Tools>();
+        ToolBar.Build(canvas);
 
         var spawnerGo = new GameObject("Spawner");
         var uiSound = spawnerGo.AddComponent<AudioSource>();

@@ -31,5 +31,15 @@ public static class GameTranslations
         ("Flip", "Flip", "Отразить"),
         ("Inventory", "Inventory", "Инвентарь"),
         ("Ground", "Ground", "Земля"),
+        ("tool Move", "1  Move", "1  Двигать"),
+        ("tool Activate", "2  Activate", "2  Включить"),
+        ("tool Delete", "3  Delete", "3  Удалить"),
+        ("tool Freeze", "4  Freeze", "4  Заморозить"),
+        ("tool Flip", "5  Flip", "5  Отразить"),
+        ("tool Move desc", "Drag things about; throw them.", "Перетаскивайте и бросайте предметы."),
+        ("tool Activate desc", "Tap a machine to switch it on or off.", "Нажмите на механизм, чтобы включить или выключить его."),
+        ("tool Delete desc", "Tap a thing to remove it.", "Нажмите на предмет, чтобы удалить его."),
+        ("tool Freeze desc", "Tap a thing to fix it in place; tap again to free it.", "Нажмите на предмет, чтобы закрепить его; ещё раз — чтобы отпустить."),
+        ("tool Flip desc", "Tap a thing to mirror it.", "Нажмите на предмет, чтобы отразить его."),
     ];
 }

@@ -1,0 +1,36 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// Freezing and unfreezing bodies from the tools and the context menu. A frozen body is static; unfreezing gives it
+/// back the kind it had when it was frozen (a kinematic platform stays kinematic), or dynamic for something that
+/// started out static.
+/// </summary>
+public static class Freezing
+{
+    static readonly Dictionary<Rigidbody2D, RigidbodyType2D> s_before = new(ReferenceEqualityComparer.Instance);
+
+    public static void Toggle(Rigidbody2D? rb)
+    {
+        if (!rb) return;
+        if (rb!.bodyType == RigidbodyType2D.Static)
+        {
+            rb.bodyType = s_before.Remove(rb, out var was) ? was : RigidbodyType2D.Dynamic;
+            rb.WakeUp();
+        }
+        else
+        {
+            s_before[rb] = rb.bodyType;
+            rb.bodyType = RigidbodyType2D.Static;
+        }
+        Prune();
+    }
+
+    /// <summary>Forgets bodies that are gone, so the table never grows with destroyed objects.</summary>
+    static void Prune()
+    {
+        if (s_before.Count < 64) return;
+        foreach (var rb in s_before.Keys.ToArray()) if (!rb) s_before.Remove(rb);
+    }
+}

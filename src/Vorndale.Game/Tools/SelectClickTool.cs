@@ -1,0 +1,59 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>A tool bar button: selects its tool, lights its highlight and shows the tool's description.</summary>
+public sealed class SelectClickTool : Behaviour
+{
+    public ClickTool tool;
+    /// <summary>Also go back to dragging (the move tool) after choosing the tool.</summary>
+    public bool mainMoveTool;
+    public bool moveDirectly;
+    public bool ropeLike;
+    public bool sound = true;
+    /// <summary>Translation key of the tool's description.</summary>
+    public string desc = "";
+    /// <summary>The key that selects this tool while tool keys work.</summary>
+    public Key hotKey;
+    public Image? highlight;
+
+    static readonly List<SelectClickTool> s_all = new();
+
+    /// <summary>Tool keys work (off while dialogues and menus are open).</summary>
+    public static bool useTools = true;
+
+    protected override void OnEnable() { if (!s_all.Contains(this)) s_all.Add(this); }
+    protected override void OnDisable() => s_all.Remove(this);
+
+    protected override void Start()
+    {
+        GetComponent<Button>()?.onClick.Bind(this, "Select");
+        if (tool == ClickTool.Move || (tool == ClickTool.None && moveDirectly)) Light(true);
+    }
+
+    protected override void Update()
+    {
+        if (useTools && hotKey != Key.None && Input.GetKeyDown(hotKey)) Select();
+    }
+
+    public void Select()
+    {
+        if (WorldServices.cameraPan != null && !WorldController.IsCampaign) WorldServices.cameraPan.canMove = true;
+        if (!string.IsNullOrEmpty(desc)) DescriptionManager.Instance?.ShowDescription(desc, true);
+        var tools = Tools.instance;
+        foreach (var b in s_all) b.Light(false);
+        Light(true);
+        var drag = DragTool.dragTool;
+        bool dragging = tool is ClickTool.Move or ClickTool.None || mainMoveTool;
+        if (drag) drag!.enabled = dragging;
+        if (tools == null) return;
+        tools.isRopeLike = ropeLike;
+        tools.currentClickTool = tool;
+        Tools.pinTool = Tools.fixedPinTool = false;
+    }
+
+    void Light(bool on)
+    {
+        if (highlight) highlight!.enabled = on;
+    }
+}
