@@ -1,0 +1,185 @@
+using Vorndale.Game;
+
+namespace Vorndale.Game.Tests.Core;
+
+public class ManagerTests : GroundTest
+{
+    Manager manager => Manager.s!;
+
+    GameObject Place(string template, Vector2 at)
+    {
+        spawner.Select(Template(template), "");
+        runner.input.SetPointer(ScreenOf(at));
+        runner.Frame();
+        var copy = spawner.Spawn()!;
+        runner.Frames(90);
+        return copy;
+    }
+
+    void Press(GameObject o) { runner.PointerDownWorld((Vector2)o.transform.position); runner.Frame(); }
+    void Release() { runner.PointerUp(); runner.Frame(); }
+
+    [Fact]
+    public void A_long_press_opens_the_menu_after_the_hold_in_real_time_even_while_paused()
+    {
+        var crate = Place("Crate", OpenGround);
+        engine.time.timeScale = 0;
+        Press(crate);
+        runner.RealSeconds(0.6f);
+        Assert.False(Manager.contextMenuOpened);
+        runner.RealSeconds(0.25f);
+        Assert.True(Manager.contextMenuOpened);
+        Assert.Same(crate, manager.hitObject);
+        Release();
+        Assert.True(manager.advancedPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_short_press_opens_nothing_and_two_quick_taps_open_it_at_once()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate); runner.Frames(10); Release();  // a tap, well under the hold
+        runner.RealSeconds(0.9f);
+        Assert.False(Manager.contextMenuOpened);
+
+        Press(crate); Release();
+        Press(crate);
+        Assert.True(Manager.contextMenuOpened);
+        Release();
+    }
+
+    [Fact]
+    public void Taps_further_apart_than_the_double_tap_window_do_not_open_it()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate); Release();
+        runner.RealSeconds(0.3f);
+        Press(crate); Release();
+        Assert.False(Manager.contextMenuOpened);
+    }
+
+    [Fact]
+    public void A_held_object_that_moves_away_during_the_hold_opens_no_menu()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate);
+        runner.PointerMoveWorld(OpenGround + new Vector2(0, 3));
+        runner.RealSeconds(0.9f);
+        Assert.False(Manager.contextMenuOpened);
+        Release();
+    }
+
+    [Fact]
+    public void The_menus_labels_follow_the_object_and_non_scalable_objects_hide_resize()
+    {
+        var crate = Place("Crate", OpenGround);
+        manager.hitObject = crate;
+        manager.ShowContextMenu();
+        Assert.Equal("Freeze", manager.translator[Manager.Slot.Freeze]!.key);
+        Assert.Equal("Disable collision", manager.translator[Manager.Slot.Collision]!.key);
+        Assert.True(manager.buttons[Manager.Slot.Resize]!.activeSelf);
+        manager.HideContextMenu();
+
+        crate.GetComponent<Rigidbody2D>()!.bodyType = RigidbodyType2D.Static;
+        crate.layer = Layers.NoCollision;
+        crate.GetComponent<PhysicalObject>()!.objectType = ObjectType.NonScalable;
+        manager.ShowContextMenu();
+        Assert.Equal("Unfreeze", manager.translator[Manager.Slot.Freeze]!.key);
+        Assert.Equal("Enable collision", manager.translator[Manager.Slot.Collision]!.key);
+        Assert.False(manager.buttons[Manager.Slot.Resize]!.activeSelf);
+        runner.Frame();
+        Assert.Equal("Unfreeze", manager.translator[Manager.Slot.Freeze]!.GetComponent<Text>()!.text);
+        manager.HideContextMenu();
+        Assert.True(manager.buttons[Manager.Slot.Resize]!.activeSelf);
+    }
+
+    [Fact]
+    public void Selection_wide_entries_act_on_every_selected_object_and_the_rest_on_the_pressed_one()
+    {
+        var a = Place("Crate", OpenGround);
+        var b = Place("Barrel", OpenGround + new Vector2(3, 0));
+        var c = Place("Brick", OpenGround + new Vector2(6, 0));
+        Selecting.selectedObjects.Add(a.GetComponent<PhysicalObject>()!);
+        Selecting.selectedObjects.Add(b.GetComponent<PhysicalObject>()!);
+        try
+        {
+            manager.hitObject = c;
+            manager.OffGravity();
+            Assert.Equal(0f, a.GetComponent<Rigidbody2D>()!.gravityScale);
+            Assert.Equal(0f, b.GetComponent<Rigidbody2D>()!.gravityScale);
+            Assert.Equal(1f, c.GetComponent<Rigidbody2D>()!.gravityScale);
+            manager.hitObject = c;
+            manager.OffGravity();
+            Assert.Equal(1f, a.GetComponent<Rigidbody2D>()!.gravityScale);
+
+            manager.hitObject = c;
+            manager.DisableCollision();
+            Assert.Equal(Layers.NoCollision, a.layer);
+            Assert.Equal(Layers.NoCollision, b.layer);
+            Assert.Equal(0, c.layer);
+
+            manager.hitObject = c;
+            manager.FlipObject(); // only the pressed object
+            Assert.Equal(-1f, c.transform.localScale.x);
+            Assert.Equal(1f, a.transform.localScale.x);
+
+            manager.hitObject = c;
+            manager.Delete();
+            runner.Frame();
+            Assert.False(a);
+            Assert.False(b);
+            Assert.True(c);
+        }
+        finally { Selecting.selectedObjects.Clear(); }
+    }
+
+    [Fact]
+    public void Resizing_keeps_a_mirrored_object_mirrored_and_cancel_gives_back_the_scale_it_had()
+    {
+        var plank = Place("Plank", OpenGround);
+        plank.transform.localScale = new Vector3(-1.2f, 0.8f, 1);
+        manager.hitObject = plank;
+        manager.OpenSliderChange("Resize");
+        Assert.True(manager.isResizing);
+        Assert.True(manager.sliderChangePanel!.activeSelf);
+        Assert.False(DragTool.canDrag); // tools are locked while the window is open
+
+        manager.sizeSlider!.value = 1.5f;
+        Assert.Equal(new Vector3(-1.5f, 1.5f, 1.5f), plank.transform.localScale);
+        manager.ResizeCancel();
+        Assert.Equal(new Vector3(-1.2f, 0.8f, 1), plank.transform.localScale);
+        Assert.True(DragTool.canDrag);
+
+        manager.hitObject = plank;
+        manager.OpenSliderChange("Resize");
+        manager.sizeSlider!.value = 0.6f;
+        manager.SliderChangeDone();
+        Assert.Equal(new Vector3(-0.6f, 0.6f, 0.6f), plank.transform.localScale);
+        Assert.False(manager.isResizing);
+    }
+
+    [Fact]
+    public void Freeze_from_the_menu_toggles_and_gives_back_the_body_type()
+    {
+        var crate = Place("Crate", OpenGround);
+        var rb = crate.GetComponent<Rigidbody2D>()!;
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        manager.hitObject = crate;
+        manager.Freeze();
+        Assert.Equal(RigidbodyType2D.Static, rb.bodyType);
+        manager.hitObject = crate;
+        manager.Freeze();
+        Assert.Equal(RigidbodyType2D.Kinematic, rb.bodyType);
+        Assert.Null(manager.hitObject);
+    }
+
+    [Fact]
+    public void The_Delete_key_removes_what_is_under_the_pointer()
+    {
+        var crate = Place("Crate", OpenGround);
+        runner.PointerMoveWorld((Vector2)crate.transform.position);
+        runner.KeyPress(Key.Delete);
+        Assert.False(crate);
+        Assert.DoesNotContain(crate, spawner.spawned);
+    }
+}
