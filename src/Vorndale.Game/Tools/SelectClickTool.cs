@@ -46,6 +46,8 @@ public sealed class SelectClickTool : Behaviour
         var drag = DragTool.dragTool;
         bool dragging = tool is ClickTool.Move or ClickTool.None || mainMoveTool;
         if (drag) drag!.enabled = dragging;
+        // The rectangle selection works only while its own tool is chosen.
+        Selecting.instance?.SetTool(tool == ClickTool.Selecting);
         if (tools == null) return;
         tools.isRopeLike = ropeLike;
         tools.currentClickTool = tool;

@@ -174,6 +174,32 @@ public class ManagerTests : GroundTest
     }
 
     [Fact]
+    public void Follow_from_the_menu_makes_the_camera_follow_and_a_second_time_stops_it()
+    {
+        var crate = Place("Crate", OpenGround);
+        var follow = Camera.main!.GetComponent<FollowCamera>()!;
+        manager.hitObject = crate;
+        manager.Follow();
+        Assert.Same(crate.transform, follow.target);
+        manager.hitObject = crate;
+        manager.ShowContextMenu();
+        Assert.Equal("Stop Follow", manager.translator[Manager.Slot.Follow]!.key);
+        manager.Follow();
+        Assert.Null(follow.target);
+    }
+
+    [Fact]
+    public void F1_shows_and_hides_the_key_list()
+    {
+        var help = GameObject.Find("World")!.GetComponent<HelpOverlay>()!;
+        Assert.False(help.panel!.activeSelf);
+        runner.KeyPress(Key.F1);
+        Assert.True(help.panel.activeSelf);
+        runner.KeyPress(Key.F1);
+        Assert.False(help.panel.activeSelf);
+    }
+
+    [Fact]
     public void The_Delete_key_removes_what_is_under_the_pointer()
     {
         var crate = Place("Crate", OpenGround);

@@ -131,6 +131,34 @@ public static class InGameInterface
         return ui;
     }
 
+    /// <summary>
+    /// The selection's rubber band: a faint fill with a one-art-pixel frame, drawn over the inventory and tool bar.
+    /// It catches no pointer, so a rectangle under the finger never counts as the interface being pressed.
+    /// </summary>
+    public static Image SelectionRectangle(Canvas canvas)
+    {
+        var band = UIFactory.CreateImage(canvas, "Selection Rectangle", new Color(1, 1, 1, 0.18f), Vector2.zero);
+        band.raycastTarget = false;
+        const float edge = 4;
+        (Vector2 min, Vector2 max, Vector2 size)[] edges =
+        [
+            (new(0, 0), new(1, 0), new(0, edge)), (new(0, 1), new(1, 1), new(0, edge)),
+            (new(0, 0), new(0, 1), new(edge, 0)), (new(1, 0), new(1, 1), new(edge, 0)),
+        ];
+        foreach (var (min, max, size) in edges)
+        {
+            var line = UIFactory.CreateImage(band, "Edge", new Color(1, 1, 1, 0.9f), size);
+            line.raycastTarget = false;
+            var lrt = line.rectTransform;
+            lrt.anchorMin = min;
+            lrt.anchorMax = max;
+            lrt.pivot = new Vector2(min.x, min.y);
+            lrt.anchoredPosition = Vector2.zero;
+        }
+        band.gameObject.SetActive(false);
+        return band;
+    }
+
     /// <summary>The tab (and list) a category's items show in.</summary>
     public static int TabOf(category c) => c switch
     {

@@ -13,6 +13,7 @@ public static class ToolBar
         (ClickTool.Delete, Key.Alpha3, "tool Delete"),
         (ClickTool.Freeze, Key.Alpha4, "tool Freeze"),
         (ClickTool.Flip, Key.Alpha5, "tool Flip"),
+        (ClickTool.Selecting, Key.Alpha6, "tool Select"),
     ];
 
     const float Width = 236, Height = 56;

@@ -34,6 +34,15 @@ public static class GroundMap
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
         cam.backgroundColor = Color.FromHex(0x6FA8DC);
+        // The camera centre may go as far as the border posts, never below the grass line, and high enough to
+        // look down on tall towers.
+        var move = go.AddComponent<CameraMove>();
+        move.xBorderMinus = HalfWidth;
+        move.xBorderPlus = HalfWidth;
+        move.yBorderMinus = 0;
+        move.yBorderPlus = 30;
+        go.AddComponent<CameraZoom>();
+        move.followCamera = go.AddComponent<FollowCamera>();
         return cam;
     }
 
@@ -170,12 +179,22 @@ public static class GroundMap
         var ui = InGameInterface.Build(canvas, catalogue.items);
         world.AddComponent<Tools>();
         ToolBar.Build(canvas);
+        // The tool bar switches the selection on; until then a held press is left to dragging and panning.
+        var selecting = world.AddComponent<Selecting>();
+        selecting.selectRect = InGameInterface.SelectionRectangle(canvas).rectTransform;
+        selecting.enabled = false;
+        world.SetActive(false); // the manager wakes with its menu in place
+        var manager = world.AddComponent<Manager>();
+        ContextMenuPanel.Build(canvas, manager);
+        HelpPanel.Build(canvas, world);
+        world.SetActive(true);
 
         var spawnerGo = new GameObject("Spawner");
         var uiSound = spawnerGo.AddComponent<AudioSource>();
         uiSound.outputGroup = mixer.ui;
         uiSound.playOnAwake = false;
         var spawner = spawnerGo.AddComponent<Spawner>();
+        manager.spawner = spawner;
         spawner.buttonClick = SoundBank.Clips(SoundNames.ButtonClick)[0];
         spawner.undoSound = SoundBank.Clips(SoundNames.Undo)[0];
         spawner.itemsList = ui.lists[0]; spawner.entityList = ui.lists[1]; spawner.energeticList = ui.lists[2];

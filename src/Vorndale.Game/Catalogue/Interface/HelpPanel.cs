@@ -1,0 +1,43 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>Builds the key list shown by F1, and the prompt that points to it.</summary>
+public static class HelpPanel
+{
+    /// <summary>Translation keys of the lines, in order.</summary>
+    public static readonly string[] Lines =
+    [
+        "help tools", "help drag", "help turn", "help menu", "help delete", "help undo", "help full screen", "help close",
+    ];
+
+    public static void Build(Canvas canvas, GameObject owner)
+    {
+        var panel = UIFactory.CreatePanel(canvas, "Help", new Vector2(1400, 72 + (Lines.Length + 1) * 52));
+        var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(32, 32, 24, 24);
+        column.spacing = 8;
+        column.childControlHeight = false;
+        var title = UIFactory.CreateText(panel, "", 1);
+        title.gameObject.AddComponent<TextTranslator>().key = "help title";
+        title.color = UISkin.Default.palette.accent;
+        title.rectTransform.sizeDelta = new Vector2(1336, 44);
+        foreach (var key in Lines)
+        {
+            var line = UIFactory.CreateText(panel, "", 1);
+            line.gameObject.AddComponent<TextTranslator>().key = key;
+            line.rectTransform.sizeDelta = new Vector2(1336, 44);
+        }
+        panel.gameObject.SetActive(false);
+
+        var prompt = UIFactory.CreateText(canvas, "", 1, TextAlign.Right);
+        prompt.gameObject.AddComponent<TextTranslator>().key = "help prompt";
+        var rt = prompt.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 0);
+        rt.sizeDelta = new Vector2(600, 44);
+        rt.anchoredPosition = new Vector2(-24, 16);
+
+        var overlay = owner.AddComponent<HelpOverlay>();
+        overlay.panel = panel.gameObject;
+    }
+}
