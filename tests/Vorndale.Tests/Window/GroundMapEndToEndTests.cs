@@ -52,21 +52,7 @@ public sealed class GroundMapEndToEndTests : IDisposable
 
     static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.x:0} {v.y:0}");
 
-    static (int exit, string output) RunGame(string display, params string[] args)
-    {
-        string here = AppContext.BaseDirectory;
-        string host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(here, "Vorndale.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(90_000)) { game.Kill(true); throw new TimeoutException("the game did not quit in time"); }
-        return (game.ExitCode, stdout.Result + stderr.Result);
-    }
+    static (int exit, string output) RunGame(string display, params string[] args) => WindowRun.Game(display, args);
 
     /// <summary>The dumped objects with that name: position and speed.</summary>
     static List<(float x, float y, float speed)> Objects(string dump, string name)

@@ -14,21 +14,7 @@ public sealed class WindowEndToEndTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    static (int exit, string output) RunGame(string display, params string[] args)
-    {
-        string here = AppContext.BaseDirectory;
-        string host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(here, "Vorndale.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(60_000)) { game.Kill(true); throw new TimeoutException("the game did not quit within a minute"); }
-        return (game.ExitCode, stdout.Result + stderr.Result);
-    }
+    static (int exit, string output) RunGame(string display, params string[] args) => WindowRun.Game(display, args);
 
     static Color At(Picture p, int x, int y) => p.GetPixel(x, y);
     static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
