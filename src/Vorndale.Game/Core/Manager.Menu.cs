@@ -7,7 +7,7 @@ public sealed partial class Manager
     /// <summary>The slots of the menu; the always-shown ones carry the operations every object has.</summary>
     public static class Slot
     {
-        public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Collision = 9, Count = 26;
+        public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Angle = 7, Collision = 9, Count = 26;
     }
 
     /// <summary>Chooses the entries by what the object is, sets their labels and opens the menu at the pointer.</summary>
@@ -24,10 +24,12 @@ public sealed partial class Manager
         SetLabel(Slot.Collision, hitObject.layer == Layers.NoCollision ? "Enable collision" : "Disable collision");
         Show(Slot.Resize, po.objectType != ObjectType.NonScalable);
         Show(Slot.Follow, WorldServices.follow != null);
+        Show(Slot.Angle, DialogueSystem.controller != null);
 
         if (advancedPanel)
         {
             advancedPanel!.SetActive(true);
+            advancedPanel.transform.SetAsLastSibling(); // over every other panel
             var rt = advancedPanel.GetComponent<RectTransform>();
             var canvas = rt?.canvas;
             if (rt != null && canvas != null)

@@ -188,6 +188,32 @@ public class ManagerTests : GroundTest
         Assert.Null(follow.target);
     }
 
+    [Theory]
+    [InlineData("45", 45f)]
+    [InlineData("-12,5", -12.5f)]
+    [InlineData("abc", 0f)]
+    public void The_angle_entry_turns_the_object_and_input_that_is_no_number_changes_nothing(string typed, float expected)
+    {
+        var crate = Place("Crate", OpenGround);
+        crate.GetComponent<Rigidbody2D>()!.bodyType = RigidbodyType2D.Static; // keep it where it is set
+        crate.transform.rotation = 0;
+        runner.Frame();
+        manager.hitObject = crate;
+        manager.UseDialogue(true);
+        var d = DialogueSystem.controller!;
+        Assert.True(DialogueSystem.isDialogueActive);
+        Assert.True(d.dialogueObject!.activeSelf);
+        Assert.False(DragTool.canDrag);
+        d.inputField!.text = typed;
+        d.applyButton!.onClick.Invoke();
+        Assert.Equal(expected, Mathf.DeltaAngle(0, crate.transform.rotation), 3);
+        Assert.False(d.dialogueObject.activeSelf);
+        Assert.False(DialogueSystem.isDialogueActive);
+        Assert.True(DragTool.canDrag);
+        // The confirmation ran once: the apply button has no listener left.
+        Assert.Equal(0, d.applyButton.onClick.listenerCount);
+    }
+
     [Fact]
     public void F1_shows_and_hides_the_key_list()
     {

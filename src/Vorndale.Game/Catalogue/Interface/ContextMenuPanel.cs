@@ -14,6 +14,7 @@ public static class ContextMenuPanel
         (Manager.Slot.Gravity, "Gravity", "OffGravity"),
         (Manager.Slot.Resize, "Resize", "OpenSliderChange"),
         (Manager.Slot.Flip, "Flip", "FlipObject"),
+        (Manager.Slot.Angle, "Angle", "UseDialogue"),
         (Manager.Slot.Collision, "Disable collision", "DisableCollision"),
     ];
 
@@ -36,6 +37,7 @@ public static class ContextMenuPanel
             var text = b.GetComponentInChildren<Text>(includeInactive: true);
             if (text != null) text.gameObject.AddComponent<TextTranslator>().key = key;
             if (op == "OpenSliderChange") b.onClick.Bind(manager, m => m.OpenSliderChange("Resize"));
+            else if (op == "UseDialogue") b.onClick.Bind(manager, m => m.UseDialogue(true));
             else b.onClick.Bind(manager, op);
             slots[slot] = b.gameObject;
         }

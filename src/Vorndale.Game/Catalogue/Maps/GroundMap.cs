@@ -187,6 +187,7 @@ public static class GroundMap
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
         HelpPanel.Build(canvas, world);
+        DialoguePanel.Build(canvas, world);
         world.SetActive(true);
 
         var spawnerGo = new GameObject("Spawner");

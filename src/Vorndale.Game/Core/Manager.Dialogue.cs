@@ -1,0 +1,41 @@
+using System.Globalization;
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+public sealed partial class Manager
+{
+    public const int AngleCharacters = 5;
+
+    /// <summary>
+    /// Opens the input window for the object: with <paramref name="setAngle"/> an angle in degrees (decimal); the
+    /// value and text entries of machines come with those machines.
+    /// </summary>
+    public void UseDialogue(bool setAngle)
+    {
+        var d = DialogueSystem.controller;
+        if (!hitObject || d == null) return;
+        HideContextMenu();
+        if (!setAngle) return;
+        d.CallDialogueWindow("Enter angle", "angle", AngleCharacters);
+        if (d.inputField) d.inputField!.contentType = InputContentType.DecimalNumber;
+        d.applyButton?.onClick.Bind(this, m => m.ApplyDialogue("angle", true));
+        ClosePermissions();
+    }
+
+    /// <summary>Applies the window's input: an angle only turns the object, it never writes a machine's value.</summary>
+    public void ApplyDialogue(string type, bool setAngle)
+    {
+        var d = DialogueSystem.controller;
+        string input = d != null ? d.input : "";
+        if (hitObject && setAngle && float.TryParse(input.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out float degrees) && float.IsFinite(degrees))
+        {
+            var e = hitObject!.transform.eulerAngles;
+            hitObject.transform.eulerAngles = new Vector3(e.x, e.y, degrees);
+            var rb = hitObject.GetComponent<Rigidbody2D>();
+            if (rb) rb!.WakeUp();
+        }
+        d?.CloseDialogue();
+        OpenPermissions();
+    }
+}
