@@ -50,6 +50,7 @@ public sealed partial class Manager
     public void HideContextMenu()
     {
         advancedPanel?.SetActive(false);
+        PointerSelectBlock.canWork = true;
         DragTool.canDrag = true;
         contextMenuOpened = false;
         Show(Slot.Resize, true);

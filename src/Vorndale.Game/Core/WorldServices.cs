@@ -24,6 +24,13 @@ public static class WorldServices
     public static ICameraPan? cameraPan;
     /// <summary>The pause menu.</summary>
     public static IPauseMenu? pause;
+    /// <summary>The limit on decals and debris.</summary>
+    public static IDecalLimiter? decals;
+}
+
+public interface IDecalLimiter
+{
+    void Register(GameObject decal);
 }
 
 public interface ICameraPan

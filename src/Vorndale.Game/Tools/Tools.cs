@@ -52,7 +52,7 @@ public sealed class Tools : Behaviour
                 SetCameraPan(false);
                 if (WorldServices.drag is { } drag && drag.draggedObject == obj) drag.EndDrag();
                 Destroy(obj);
-                StartRoutine(EnableCamera(0.1f));
+                StartRoutine(Utility.EnableCamera(0.1f));
                 break;
             case ClickTool.Freeze:
                 Freezing.Toggle(body);
@@ -81,11 +81,6 @@ public sealed class Tools : Behaviour
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = on;
     }
 
-    static IEnumerator EnableCamera(float seconds)
-    {
-        yield return Wait.RealSeconds(seconds);
-        if (!WorldController.IsCampaign) SetCameraPan(true);
-    }
 }
 
 /// <summary>A machine switched through the one activation contract (machines implement it when they arrive).</summary>

@@ -56,6 +56,8 @@ public class DragToolTests : GroundTest
         runner.Frame();
         Assert.Null(DragTool.draggedObject);
         Release();
+        runner.PointerMoveWorld((Vector2)crate.transform.position);
+        runner.Frame(); // leaving the panel lets dragging start again
         DragTool.canDrag = false;
         Press(crate.transform.position);
         Assert.Null(DragTool.draggedObject);
@@ -150,5 +152,29 @@ public class DragToolTests : GroundTest
         Assert.Null(DragTool.draggedObject);
         Assert.Empty(Named("Crate"));
         Assert.Empty(Named("Dragger"));
+    }
+}
+
+public class PointerSelectBlockTests : GroundTest
+{
+    [Fact]
+    public void Hovering_a_blocking_panel_holds_off_dragging_until_the_pointer_leaves()
+    {
+        var panel = GameObject.Find("Inventory")!.GetComponent<RectTransform>()!.screenRect;
+        runner.PointerMove(new Vector2(panel.x + panel.width / 2, panel.y + 30));
+        runner.Frames(2);
+        Assert.False(DragTool.canDrag);
+        runner.PointerMove(ScreenOf(OpenGround));
+        runner.Frames(2);
+        Assert.True(DragTool.canDrag);
+
+        PointerSelectBlock.canWork = false;
+        try
+        {
+            runner.PointerMove(new Vector2(panel.x + panel.width / 2, panel.y + 30));
+            runner.Frames(2);
+            Assert.True(DragTool.canDrag);
+        }
+        finally { PointerSelectBlock.canWork = true; }
     }
 }

@@ -33,6 +33,7 @@ public static class InGameInterface
         prt.pivot = new Vector2(0, 0.5f);
         prt.sizeDelta = new Vector2(PanelWidth, -48);
         prt.anchoredPosition = new Vector2(16, 0);
+        panel.gameObject.AddComponent<PointerSelectBlock>();
 
         var heading = UIFactory.CreateText(panel, "", 2, TextAlign.Left);
         heading.gameObject.AddComponent<TextTranslator>().key = "Inventory";

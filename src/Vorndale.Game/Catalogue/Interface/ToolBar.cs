@@ -24,6 +24,7 @@ public static class ToolBar
         var rt = bar.rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 1);
         rt.anchoredPosition = new Vector2(-16, -16);
+        bar.gameObject.AddComponent<PointerSelectBlock>();
         var column = bar.gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new RectOffset(16, 16, 12, 12);
         column.spacing = 8;
