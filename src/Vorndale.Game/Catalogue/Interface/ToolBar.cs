@@ -18,6 +18,20 @@ public static class ToolBar
 
     const float Width = 236, Height = 56;
 
+    /// <summary>The time display under the tool bar: the speed of the world in percent.</summary>
+    public static Text BuildTimeDisplay(Canvas canvas)
+    {
+        var frame = UIFactory.CreatePanel(canvas, "Time", new Vector2(Width + 32, 64));
+        var rt = frame.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 1);
+        rt.anchoredPosition = new Vector2(-16, -16 - (Buttons.Length * (Height + 8) + 24) - 8);
+        frame.gameObject.AddComponent<PointerSelectBlock>();
+        var text = UIFactory.CreateText(frame, "100%", 1, TextAlign.Center);
+        text.rectTransform.Stretch(8);
+        text.verticalAlignment = TextVerticalAlign.Middle;
+        return text;
+    }
+
     public static void Build(Canvas canvas)
     {
         var bar = UIFactory.CreatePanel(canvas, "Tool Bar", new Vector2(Width + 32, Buttons.Length * (Height + 8) + 24));

@@ -179,6 +179,7 @@ public static class GroundMap
         var ui = InGameInterface.Build(canvas, catalogue.items);
         world.AddComponent<Tools>();
         ToolBar.Build(canvas);
+        world.AddComponent<TimeManager>().timePercent = ToolBar.BuildTimeDisplay(canvas);
         // The tool bar switches the selection on; until then a held press is left to dragging and panning.
         var selecting = world.AddComponent<Selecting>();
         selecting.selectRect = InGameInterface.SelectionRectangle(canvas).rectTransform;

@@ -54,6 +54,8 @@ public static class GameTranslations
         ("help menu", "Right click, long press or double click: its menu", "Правый щелчок, долгое или двойное нажатие: меню предмета"),
         ("help delete", "Delete: remove the thing under the pointer", "Delete: удалить предмет под указателем"),
         ("help undo", "Z: undo the last placement", "Z: отменить последнее размещение"),
+        ("help pause", "Space: pause and resume time", "Пробел: остановить и продолжить время"),
+        ("help slow", "T: slow motion", "T: замедление"),
         ("help full screen", "F11: full screen", "F11: полный экран"),
         ("help close", "F1 or Esc: close this list", "F1 или Esc: закрыть этот список"),
         ("help prompt", "F1 — keys", "F1 — клавиши"),
