@@ -38,6 +38,7 @@ public sealed class SelectClickTool : Behaviour
 
     public void Select()
     {
+        if (tool != ClickTool.RemovingCable && Tools.instance is { isWireRemover: true } t) t.SelectWireRemover(false);
         if (WorldServices.cameraPan != null && !WorldController.IsCampaign) WorldServices.cameraPan.canMove = true;
         if (!string.IsNullOrEmpty(desc)) DescriptionManager.Instance?.ShowDescription(desc, true);
         var tools = Tools.instance;
@@ -51,6 +52,7 @@ public sealed class SelectClickTool : Behaviour
         if (tools == null) return;
         tools.isRopeLike = ropeLike;
         tools.currentClickTool = tool;
+        if (tool == ClickTool.RemovingCable) tools.SelectWireRemover(true);
         Tools.pinTool = Tools.fixedPinTool = false;
     }
 

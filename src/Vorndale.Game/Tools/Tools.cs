@@ -16,6 +16,10 @@ public sealed class Tools : Behaviour
     public bool isRopeLike;
     public ClickTool currentClickTool = ClickTool.None;
     public Spawner? spawner;
+    /// <summary>Every cutter handle of a connected cable.</summary>
+    [NonSerialized] public List<WireDeleter> wireDeleters = new();
+    /// <summary>The cable cutter is on: the handles show and a press on one cuts its cable.</summary>
+    [NonSerialized] public bool isWireRemover;
 
     protected override void OnEnable()
     {
@@ -39,6 +43,11 @@ public sealed class Tools : Behaviour
         if (GraphicRaycasterManager.UiHits > 0) return;
         RaycastController.UseRaycast();
         var hit = RaycastController.hit;
+        if (isWireRemover && hit.transform && hit.transform!.GetComponent<WireDeleter>() is { } cutter)
+        {
+            cutter.Cut();
+            return;
+        }
         if (!hit.rigidbody || !hit.transform) return;
         var body = hit.rigidbody!;
         var obj = body.gameObject;
@@ -61,6 +70,13 @@ public sealed class Tools : Behaviour
                 Flip(obj);
                 break;
         }
+    }
+
+    /// <summary>Switches the cable cutter on or off, showing or hiding every cutter handle.</summary>
+    public void SelectWireRemover(bool value)
+    {
+        isWireRemover = value;
+        foreach (var w in wireDeleters.ToArray()) if (w) w.SetShown(value);
     }
 
     /// <summary>Mirrors an object: its x scale is negated (bodies with jointed parts mirror their joints themselves).</summary>
