@@ -47,7 +47,22 @@ public sealed partial class Manager : Behaviour
         if (sizeSlider) sizeSlider!.valueChanged += _ => ChangeSize();
     }
 
-    protected override void Start() => cam = Camera.main;
+    protected override void Start()
+    {
+        cam = Camera.main;
+        StartRoutine(EnableSounds());
+    }
+
+    /// <summary>Sound sources switched off in the scene wake 1.75 s of game time in, so a map opens quietly.</summary>
+    System.Collections.IEnumerator EnableSounds()
+    {
+        yield return Wait.Seconds(1.75f);
+        var scene = gameObject.scene;
+        if (scene == null) yield break;
+        foreach (var root in scene.rootObjects.ToArray())
+            foreach (var source in root.GetComponentsInChildren<AudioSource>(includeInactive: true))
+                if (source.name != "BackgroundMusic") source.enabled = true;
+    }
 
     protected override void OnDestroy()
     {

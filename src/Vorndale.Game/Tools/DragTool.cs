@@ -67,6 +67,25 @@ public sealed partial class DragTool : Behaviour, IDragTool
         if (draggedObject != null && (!draggedObject || !draggedObject.activeInHierarchy)) { EndCurrent(); return; }
         if (Time.timeScale != 0) MoveDragger();
         else SingleDragger();
+        TurnWithRightButton();
+    }
+
+    /// <summary>Degrees per screen pixel of a right-button drag, the desktop's second finger.</summary>
+    public const float RightButtonTurn = 0.5f;
+
+    /// <summary>While something is held, dragging sideways with the right button held turns it.</summary>
+    void TurnWithRightButton()
+    {
+        if (!Input.GetMouseButton(1) || Input.GetMouseButtonDown(1)) return;
+        float dx = Vorndale.Engine.Engine.Current.input.pointerDelta.x;
+        if (dx == 0) return;
+        float degrees = -dx * RightButtonTurn;
+        if (singleDragger) singleDragger!.transform.Rotate(degrees);
+        else if (rb)
+        {
+            if (rb!.freezeRotation) rb.freezeRotation = false;
+            rb.MoveRotation(rb.rotation + degrees);
+        }
     }
 
     void TryStart()

@@ -143,6 +143,22 @@ public class DragToolTests : GroundTest
     }
 
     [Fact]
+    public void A_sideways_right_button_drag_turns_what_is_carried()
+    {
+        var crate = Place("Crate", OpenGround);
+        engine.time.timeScale = 0;
+        float before = crate.transform.rotation;
+        var at = ScreenOf((Vector2)crate.transform.position);
+        runner.PointerDown(at); runner.Frame();
+        runner.input.SetButton(PointerButton.Right, true); runner.Frame();
+        for (int i = 1; i <= 4; i++) { runner.PointerMove(at + new Vector2(10 * i, 0)); runner.Frame(); }
+        // 40 pixels to the right at half a degree each: 20 degrees clockwise.
+        Assert.Equal(-20f, Mathf.DeltaAngle(before, crate.transform.rotation), 2);
+        runner.input.SetButton(PointerButton.Right, false);
+        runner.PointerUp(); runner.Frame();
+    }
+
+    [Fact]
     public void Undo_of_a_held_placement_ends_the_drag_first()
     {
         var crate = Place("Crate", OpenGround);

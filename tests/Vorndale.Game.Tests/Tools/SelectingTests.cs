@@ -33,7 +33,9 @@ public class SelectingTests : GroundTest
         runner.input.SetPointer(ScreenOf(at));
         runner.Frame();
         var copy = spawner.Spawn()!;
-        runner.Frame();
+        // The pointer moves off so no hover tint is mistaken for the object's own colour.
+        runner.input.SetPointer(new Vector2(Screen.width - 4, Screen.height - 4));
+        runner.Frames(2);
         var po = copy.GetComponent<PhysicalObject>()!;
         Assert.Contains(po, Selecting.units);
         Assert.NotNull(po._renderer);

@@ -1,0 +1,46 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// With a mouse, the thing under the pointer is tinted a little, so the player sees what a click will take.
+/// Selected and held things keep their own tint, and nothing is tinted while the selection tool is on.
+/// </summary>
+public sealed class HoverHighlight : Behaviour
+{
+    public static readonly Color Tint = new(0.85f, 0.92f, 1f, 1f);
+
+    [NonSerialized] SpriteRenderer? _hovered;
+    [NonSerialized] Color _original, _tinted;
+
+    public SpriteRenderer? hovered => _hovered;
+
+    protected override void LateUpdate()
+    {
+        SpriteRenderer? next = null;
+        // Off while the selection tool is on: the selection remembers each object's own colour, not a hover tint.
+        bool selecting = Selecting.instance && Selecting.instance!.enabled;
+        if (Input.hasPointerDevice && !selecting && GraphicRaycasterManager.UiHits == 0 && DragTool.draggedObject == null)
+        {
+            var t = RaycastController.hit.transform;
+            var po = t ? t!.GetComponent<PhysicalObject>() : null;
+            if (po != null && !po.isFullyDisabled && !Selecting.selectedObjects.Contains(po)) next = po._renderer;
+        }
+        if (next == _hovered) return;
+        Restore();
+        if (next == null) return;
+        _hovered = next;
+        _original = next.color;
+        _tinted = _original * Tint;
+        next.color = _tinted;
+    }
+
+    /// <summary>Gives the last hovered thing its colour back, unless something else has recoloured it since.</summary>
+    void Restore()
+    {
+        if (_hovered && _hovered!.color == _tinted) _hovered.color = _original;
+        _hovered = null;
+    }
+
+    protected override void OnDisable() => Restore();
+}
