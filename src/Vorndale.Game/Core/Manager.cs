@@ -72,6 +72,8 @@ public sealed partial class Manager : Behaviour
 
     protected override void Update()
     {
+        // A menu whose object is gone closes.
+        if (contextMenuOpened && !hitObject && Selecting.selectedObjects.Count == 0) HideContextMenu();
         if (Input.GetMouseButtonDown(0)) PressObject();
         if (Input.GetMouseButtonUp(0))
         {
@@ -131,9 +133,14 @@ public sealed partial class Manager : Behaviour
         ShowContextMenu();
     }
 
-    /// <summary>Counts a tap; the second within 0.25 s (real time) opens the menu at once.</summary>
+    [NonSerialized] GameObject? _lastTapped;
+
+    /// <summary>Counts a tap; the second on the same object within 0.25 s (real time) opens the menu at once.</summary>
     internal void CountTap()
     {
+        // Two quick taps on two different things are two single taps, not a double tap.
+        if (_lastTapped != hitObject) contextClicks = 0;
+        _lastTapped = hitObject;
         contextClicks++;
         if (contextClicks > 1) ShowContextMenu();
         StartRoutine(ResetTaps());

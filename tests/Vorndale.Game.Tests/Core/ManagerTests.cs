@@ -49,6 +49,23 @@ public class ManagerTests : GroundTest
     }
 
     [Fact]
+    public void Quick_taps_on_two_different_things_open_no_menu_and_a_menu_closes_when_its_object_goes()
+    {
+        var crate = Place("Crate", OpenGround);
+        var barrel = Place("Barrel", OpenGround + new Vector2(3, 0));
+        Press(crate); Release();
+        Press(barrel); Release();
+        Assert.False(Manager.contextMenuOpened);
+
+        manager.hitObject = barrel;
+        manager.ShowContextMenu();
+        EngineObject.Destroy(barrel);
+        runner.Frames(2);
+        Assert.False(Manager.contextMenuOpened);
+        Assert.False(manager.advancedPanel!.activeSelf);
+    }
+
+    [Fact]
     public void Taps_further_apart_than_the_double_tap_window_do_not_open_it()
     {
         var crate = Place("Crate", OpenGround);

@@ -85,15 +85,17 @@ public sealed class TouchingTheWorldEndToEndTests : IDisposable
             spawn Barrel {Barrel.x} 1
             spawn Plank 11.5 1
             wait 2s
-            # drag the crate up and fling it to the right
+            # carry the crate up and over to the right, then let it drop there
             press 4 0.5
-            wait 3
+            wait 0.2s
             move 4 2
-            wait 3
-            move 4.5 4
-            wait 3
-            move 6 5.5
-            wait 1
+            wait 0.3s
+            move 5 3.5
+            wait 0.3s
+            move 6 4
+            wait 0.3s
+            move 6.5 4
+            wait 1s
             release
             wait 2s
             screenshot shots/1-thrown.png
@@ -142,7 +144,8 @@ public sealed class TouchingTheWorldEndToEndTests : IDisposable
         string end = Path.Combine(shots, "end.json");
         Assert.Equal(JsonValueKind.Undefined, Find(end, "Barrel").ValueKind);
         Assert.Equal(-1f, Find(end, "Plank").GetProperty("scale")[0].GetSingle());
-        Assert.True(Find(end, "Crate").GetProperty("position")[0].GetSingle() > 4.6f, "the crate was not thrown");
+        float crateX = Find(end, "Crate").GetProperty("position")[0].GetSingle();
+        Assert.True(crateX > 5.5f, $"the crate was not carried over: it is at x = {crateX}");
         foreach (var shot in new[] { "1-thrown", "2-menu", "3-resizing", "4-flipped-and-deleted" })
             Assert.True(File.Exists(Path.Combine(shots, shot + ".png")), $"no {shot} screenshot:\n{result.output}");
     }
