@@ -6,15 +6,6 @@ public class ManagerTests : GroundTest
 {
     Manager manager => Manager.s!;
 
-    GameObject Place(string template, Vector2 at)
-    {
-        spawner.Select(Template(template), "");
-        runner.input.SetPointer(ScreenOf(at));
-        runner.Frame();
-        var copy = spawner.Spawn()!;
-        runner.Frames(90);
-        return copy;
-    }
 
     void Press(GameObject o) { runner.PointerDownWorld((Vector2)o.transform.position); runner.Frame(); }
     void Release() { runner.PointerUp(); runner.Frame(); }

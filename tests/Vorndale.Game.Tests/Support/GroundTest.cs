@@ -24,6 +24,17 @@ public abstract class GroundTest : IDisposable
 
     protected GameObject Template(string name) => engine.templates.Get(name)!;
 
+    /// <summary>Places an item through the spawner at a world point and lets it settle on the ground.</summary>
+    protected GameObject Place(string template, Vector2 at, int settleFrames = 90)
+    {
+        spawner.Select(Template(template), "");
+        runner.input.SetPointer(ScreenOf(at));
+        runner.Frame();
+        var copy = spawner.Spawn()!;
+        runner.Frames(settleFrames);
+        return copy;
+    }
+
     /// <summary>A world point on open ground to the right of the inventory, in view.</summary>
     protected static readonly Vector2 OpenGround = new(6, 3);
 

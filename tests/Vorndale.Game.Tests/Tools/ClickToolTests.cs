@@ -5,15 +5,6 @@ namespace Vorndale.Game.Tests.Tools;
 
 public class ClickToolTests : GroundTest
 {
-    GameObject Place(string template, Vector2 at)
-    {
-        spawner.Select(Template(template), "");
-        runner.input.SetPointer(ScreenOf(at));
-        runner.Frame();
-        var copy = spawner.Spawn()!;
-        runner.Frames(90);
-        return copy;
-    }
 
     static SelectClickTool Button(ClickTool tool) =>
         Vorndale.Engine.Engine.Current.scenes.activeScene.rootObjects

@@ -11,20 +11,9 @@ namespace Vorndale.Tests.Window;
 /// The Ground map in a real window: items are taken from two inventory categories in tap mode and by dragging,
 /// one is undone with Z, and the dump and screenshot show what rests on the ground.
 /// </summary>
-public sealed class GroundMapEndToEndTests : IDisposable
+public sealed class GroundMapEndToEndTests : ScreenshotFolder
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("vorndale-ground").FullName;
-
-    public void Dispose()
-    {
-        // VORNDALE_KEEP_SHOTS=DIR keeps the screenshots for a person to look at.
-        if (Environment.GetEnvironmentVariable("VORNDALE_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(Path.Combine(_dir, "shots")))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var f in Directory.GetFiles(Path.Combine(_dir, "shots"))) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), true);
-        }
-        Directory.Delete(_dir, true);
-    }
+    public GroundMapEndToEndTests() : base("vorndale-ground") { }
 
     /// <summary>Where the interface puts the tabs and cells at 1280x720, measured on a headless copy of the map.</summary>
     sealed record Layout(Vector2 propsTab, Vector2 foodTab, Vector2 crate, Vector2 barrel, Vector2 pumpkin);

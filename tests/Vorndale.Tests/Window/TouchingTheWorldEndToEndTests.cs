@@ -10,19 +10,9 @@ namespace Vorndale.Tests.Window;
 /// Touching the world in a real window: a crate is dragged and thrown, a barrel's context menu opens by a long press
 /// and freezes and resizes it, a plank is mirrored with the flip tool and the barrel deleted with the delete tool.
 /// </summary>
-public sealed class TouchingTheWorldEndToEndTests : IDisposable
+public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("vorndale-touch").FullName;
-
-    public void Dispose()
-    {
-        if (Environment.GetEnvironmentVariable("VORNDALE_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(Path.Combine(_dir, "shots")))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var f in Directory.GetFiles(Path.Combine(_dir, "shots"))) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), true);
-        }
-        Directory.Delete(_dir, true);
-    }
+    public TouchingTheWorldEndToEndTests() : base("vorndale-touch") { }
 
     static readonly Vector2 Barrel = new(8, 0.55f);
 
