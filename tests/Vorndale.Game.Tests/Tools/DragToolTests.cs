@@ -4,16 +4,6 @@ namespace Vorndale.Game.Tests.Tools;
 
 public class DragToolTests : GroundTest
 {
-    GameObject Place(string template, Vector2 at)
-    {
-        spawner.Select(Template(template), "");
-        runner.input.SetPointer(ScreenOf(at));
-        runner.Frame();
-        var copy = spawner.Spawn()!;
-        runner.Frames(90); // settle on the ground
-        return copy;
-    }
-
     void Press(Vector2 world) { runner.PointerDownWorld(world); runner.Frame(); }
     void Press(Vector3 world) => Press((Vector2)world);
     void MoveTo(Vector2 world, int frames = 1) { runner.PointerMoveWorld(world); runner.Frames(frames); }
