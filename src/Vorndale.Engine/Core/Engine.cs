@@ -58,6 +58,9 @@ public sealed class Engine : IDisposable
 
     public int behavioursWithUpdate => lifecycle.updateCount;
 
+    /// <summary>Set by <see cref="Application.Quit"/>: the host stops after the current frame.</summary>
+    public bool quitRequested;
+
     /// <summary>
     /// One frame, in this order:
     /// 1. the clock advances by the real frame time (scaled by the time scale for game time);

@@ -13,7 +13,7 @@ public sealed class GameCatalogue
     readonly Vorndale.Engine.Engine _engine;
 
     /// <summary>The scene the game starts in.</summary>
-    public const string StartScene = GroundMap.SceneName;
+    public const string StartScene = BootScene.SceneName;
 
     GameCatalogue(Vorndale.Engine.Engine engine)
     {
@@ -26,6 +26,8 @@ public sealed class GameCatalogue
     public static GameCatalogue Install(Vorndale.Engine.Engine engine)
     {
         var c = new GameCatalogue(engine);
+        engine.scenes.Register(BootScene.SceneName, BootScene.Build);
+        engine.scenes.Register(Menu.SceneName, s => MainMenuScene.Build(s, c));
         engine.scenes.Register(GroundMap.SceneName, s => GroundMap.Build(s, c));
         return c;
     }

@@ -11,7 +11,6 @@ public sealed class HelpOverlay : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(ToggleKey)) Toggle();
-        else if (panel && panel!.activeSelf && Input.GetKeyDown(Key.Escape)) panel.SetActive(false);
     }
 
     public void Toggle()

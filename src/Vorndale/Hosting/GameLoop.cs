@@ -37,7 +37,7 @@ public sealed class GameLoop : IScriptHost
             engine.RunFrame(dt);
             _host.Present();
             framesRun++;
-            if (_quit || framesRun >= maxFrames) return;
+            if (_quit || engine.quitRequested || framesRun >= maxFrames) return;
             // Headless without a frame count has nothing left to do once the script is done.
             if (!_host.hasWindow && maxFrames == null && (script == null || script.finished)) return;
         }

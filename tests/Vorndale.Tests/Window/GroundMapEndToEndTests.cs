@@ -103,7 +103,7 @@ public sealed class GroundMapEndToEndTests : ScreenshotFolder
             dump shots/tap.json
             quit
             """);
-        var (exit, output) = RunGame(display.display, "--script", script, "--data-dir", data);
+        var (exit, output) = RunGame(display.display, "--scene", GroundMap.SceneName, "--script", script, "--data-dir", data);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         AssertNotBlank(Path.Combine(_dir, "shots", "tap.png"));
 
@@ -139,7 +139,7 @@ public sealed class GroundMapEndToEndTests : ScreenshotFolder
             dump shots/drag.json
             quit
             """);
-        var (exit, output) = RunGame(display.display, "--script", script, "--data-dir", Path.Combine(_dir, "data"));
+        var (exit, output) = RunGame(display.display, "--scene", GroundMap.SceneName, "--script", script, "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         AssertNotBlank(Path.Combine(_dir, "shots", "drag.png"));
         var barrel = Assert.Single(Objects(Path.Combine(_dir, "shots", "drag.json"), "Barrel"));

@@ -122,7 +122,7 @@ public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
             quit
             """);
         string data = Path.Combine(_dir, "data");
-        var result = WindowRun.Game(display.display, "--script", script, "--data-dir", data);
+        var result = WindowRun.Game(display.display, "--scene", GroundMap.SceneName, "--script", script, "--data-dir", data);
         Assert.True(result.exit == 0, $"the game exited with {result.exit}:\n{result.output}");
 
         string shots = Path.Combine(_dir, "shots");

@@ -18,13 +18,20 @@ public static class GroundMap
 
     public static void Build(Scene scene, GameCatalogue catalogue)
     {
+        var cam = BuildScenery();
+        BuildWorld(catalogue, cam);
+    }
+
+    /// <summary>The plain with its sky, hills, ground and borders, seen by the camera (the menu shows it too).</summary>
+    public static Camera BuildScenery()
+    {
         SortingNames.Install();
         Physics2D.gravity = new Vector2(0, -9.81f);
         var cam = BuildCamera();
         BuildBackdrop(cam);
         BuildTerrain();
         BuildBorders();
-        BuildWorld(catalogue, cam);
+        return cam;
     }
 
     static Camera BuildCamera()
@@ -190,6 +197,8 @@ public static class GroundMap
         ContextMenuPanel.Build(canvas, manager);
         HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
+        var pause = PauseMenuPanel.Build(canvas, world, "Ground");
+        pause.transition = MainMenuScene.TransitionOverlay(canvas, world);
         world.SetActive(true);
 
         var spawnerGo = new GameObject("Spawner");

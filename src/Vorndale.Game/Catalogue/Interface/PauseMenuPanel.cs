@@ -1,0 +1,37 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>Builds the pause menu: the map's name and resume, restart, save and quit to the menu.</summary>
+public static class PauseMenuPanel
+{
+    static readonly (string key, string operation)[] Entries =
+    [
+        ("Resume", "Resume"), ("Restart", "Restart"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
+    ];
+
+    public static Pause Build(Canvas canvas, GameObject owner, string mapKey)
+    {
+        var panel = UIFactory.CreatePanel(canvas, "Pause Menu", new Vector2(520, 120 + Entries.Length * 76));
+        var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(40, 40, 28, 28);
+        column.spacing = 12;
+        column.childControlHeight = false;
+        column.childControlWidth = false;
+        var title = UIFactory.CreateText(panel, "", 2, TextAlign.Center);
+        title.gameObject.AddComponent<TextTranslator>().key = mapKey;
+        title.rectTransform.sizeDelta = new Vector2(440, 72);
+        var pause = owner.AddComponent<Pause>();
+        foreach (var (key, op) in Entries)
+        {
+            var b = UIFactory.CreateButton(panel, "", new Vector2(440, 64), accent: op == "Resume");
+            b.name = key;
+            b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = key;
+            b.onClick.Bind(pause, op);
+        }
+        panel.gameObject.SetActive(false);
+        pause.pause = panel.gameObject;
+        pause.mapNameText = title;
+        return pause;
+    }
+}

@@ -1,0 +1,109 @@
+using Vorndale.Engine;
+using Vorndale.Game.Catalogue.Art;
+using Vorndale.Game.Catalogue.Sound;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>The main menu over the quiet plain: the title, the map cells, credits and quit.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene, GameCatalogue catalogue)
+    {
+        var cam = GroundMap.BuildScenery();
+        cam.GetComponent<CameraMove>()!.enabled = false;
+        cam.GetComponent<CameraZoom>()!.enabled = false;
+        var engine = Vorndale.Engine.Engine.Current;
+        UIRuntime.Install(engine);
+        catalogue.EnsureLanguages();
+
+        var world = new GameObject("Menu");
+        world.AddComponent<WorldController>().worldType = WorldType.MainMenu;
+        var canvas = UIFactory.CreateCanvas("Menu Interface");
+        var menu = world.AddComponent<Menu>();
+        var click = world.AddComponent<AudioSource>();
+        click.playOnAwake = false;
+        click.outputGroup = AudioSystem.Of(engine).mixer.ui;
+        menu.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
+        menu.maps.Add(new Map { mapName = "Ground", mapDescription = "Ground desc", mapSceneName = GroundMap.SceneName, mapPreview = GroundArt.TerrainStrip });
+
+        var title = UIFactory.CreateText(canvas, "Vorndale", 4, TextAlign.Center);
+        var trt = title.rectTransform;
+        trt.anchorMin = trt.anchorMax = trt.pivot = new Vector2(0.5f, 1);
+        trt.sizeDelta = new Vector2(1400, 200);
+        trt.anchoredPosition = new Vector2(0, -60);
+
+        var play = UIFactory.CreatePanel(canvas, "Play", new Vector2(760, 520));
+        play.rectTransform.anchoredPosition = new Vector2(0, -40);
+        var heading = UIFactory.CreateText(play, "", 1, TextAlign.Center);
+        heading.gameObject.AddComponent<TextTranslator>().key = "Sandbox";
+        heading.rectTransform.anchorMin = new Vector2(0, 1); heading.rectTransform.anchorMax = new Vector2(1, 1);
+        heading.rectTransform.pivot = new Vector2(0.5f, 1);
+        heading.rectTransform.sizeDelta = new Vector2(-40, 48);
+        heading.rectTransform.anchoredPosition = new Vector2(0, -20);
+        float x = -((menu.maps.Count - 1) * 250) / 2f;
+        foreach (var map in menu.maps)
+        {
+            MapCell(play, menu, map, new Vector2(x, 40));
+            x += 250;
+        }
+        var credits = Button(play, "Credits", new Vector2(-170, -190), menu, "GoToCredits");
+        Button(play, "Quit", new Vector2(170, -190), menu, "Quit");
+
+        var creditsPage = UIFactory.CreatePanel(canvas, "Credits", new Vector2(760, 520));
+        creditsPage.rectTransform.anchoredPosition = new Vector2(0, -40);
+        var text = UIFactory.CreateText(creditsPage, "", 1, TextAlign.Center);
+        text.gameObject.AddComponent<TextTranslator>().key = "credits text";
+        text.rectTransform.Stretch(40, 120, 40, 40);
+        Button(creditsPage, "Back", new Vector2(0, -190), menu, "GoToPlay");
+        menu.playPage = play.gameObject;
+        menu.creditsPage = creditsPage.gameObject;
+
+        DialoguePanel.Build(canvas, world);
+        menu.transition = TransitionOverlay(canvas, world);
+    }
+
+    static void MapCell(Component parent, Menu menu, Map map, Vector2 at)
+    {
+        var cell = UIFactory.CreateButton(parent, "", new Vector2(220, 240));
+        cell.name = "Map " + map.mapName;
+        cell.GetComponent<RectTransform>()!.anchoredPosition = at;
+        var label = cell.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null)
+        {
+            label.gameObject.AddComponent<TextTranslator>().key = map.mapName;
+            label.rectTransform.anchorMin = new Vector2(0, 0); label.rectTransform.anchorMax = new Vector2(1, 0);
+            label.rectTransform.pivot = new Vector2(0.5f, 0);
+            label.rectTransform.sizeDelta = new Vector2(-16, 48);
+            label.rectTransform.anchoredPosition = new Vector2(0, 12);
+        }
+        var preview = UIFactory.CreateImage(cell, "Preview", Color.white, new Vector2(180, 150));
+        preview.sprite = map.mapPreview;
+        preview.preserveAspect = true;
+        preview.raycastTarget = false;
+        preview.rectTransform.anchoredPosition = new Vector2(0, 26);
+        cell.onClick.Bind(menu, m => m.StartGame(map));
+    }
+
+    static Button Button(Component parent, string key, Vector2 at, Menu menu, string operation)
+    {
+        var b = UIFactory.CreateButton(parent, "", new Vector2(300, 64));
+        b.name = key;
+        b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = key;
+        b.GetComponent<RectTransform>()!.anchoredPosition = at;
+        b.onClick.Bind(menu, operation);
+        return b;
+    }
+
+    /// <summary>A full-screen dark overlay that scenes fade out of and into.</summary>
+    public static Transition TransitionOverlay(Canvas canvas, GameObject owner)
+    {
+        var overlay = UIFactory.CreateImage(canvas, "Transition", new Color(0.05f, 0.06f, 0.09f, 1), new Vector2(100, 100));
+        overlay.rectTransform.anchorMin = Vector2.zero;
+        overlay.rectTransform.anchorMax = Vector2.one;
+        overlay.rectTransform.sizeDelta = Vector2.zero;
+        overlay.raycastTarget = false;
+        var t = owner.AddComponent<Transition>();
+        t.transition = overlay;
+        return t;
+    }
+}

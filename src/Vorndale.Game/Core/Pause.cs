@@ -1,0 +1,111 @@
+using System.Collections;
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// The pause menu (Escape): resume, restart, save and quit to the menu. While it is open every world tool is locked.
+/// </summary>
+public sealed class Pause : Behaviour, IPauseMenu
+{
+    public static bool paused;
+
+    public Transition? transition;
+    public Text? mapNameText;
+    public GameObject? pause;
+    public GameObject? pauseWindows;
+    public string menuScene = "MainMenu";
+    [NonSerialized] public bool canOpen = true;
+
+    /// <summary>Real seconds the menu takes to close, and before a scene change after the fade.</summary>
+    public const float CloseDelay = 0.1f, LeaveDelay = 1f;
+
+    bool IPauseMenu.isOpen => paused;
+
+    protected override void Awake()
+    {
+        paused = false;
+        canOpen = true;
+        WorldServices.pause = this;
+    }
+
+    protected override void Start()
+    {
+        Manager.OpenPermissions();
+        if (mapNameText) mapNameText!.GetComponent<TextTranslator>()?.ReTranslate();
+        pause?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (WorldServices.pause == this) WorldServices.pause = null;
+        paused = false;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) && !DialogueSystem.isDialogueActive && !Manager.contextMenuOpened && Manager.escapeTakenFrame != Time.frameCount) CallPause();
+    }
+
+    public void CallPause()
+    {
+        if (paused) { Resume(); return; }
+        Manager.ClosePermissions();
+        if (!canOpen) return;
+        if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = false;
+        pause?.SetActive(true);
+        pause?.transform.SetAsLastSibling();
+        paused = true;
+        DialogueSystem.controller?.CloseDialogue();
+        Manager.ClosePermissions();
+    }
+
+    public void Resume()
+    {
+        canOpen = false;
+        DragTool.canDrag = true;
+        if (!WorldController.IsCampaign) Manager.OpenPermissions();
+        StartRoutine(Closing());
+    }
+
+    IEnumerator Closing()
+    {
+        yield return Wait.RealSeconds(CloseDelay);
+        pause?.SetActive(false);
+        paused = false;
+        canOpen = true;
+        if (!WorldController.IsCampaign && WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
+    }
+
+    /// <summary>Reloads the map behind a fade (worlds loaded from saves reload their save, with persistence).</summary>
+    public void Restart()
+    {
+        transition?.FadeIn();
+        StartRoutine(LoadAfter(Vorndale.Engine.Engine.Current.scenes.activeScene.name));
+    }
+
+    public void QuitToMenu()
+    {
+        if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
+        transition?.FadeIn();
+        StartRoutine(LoadAfter(menuScene));
+    }
+
+    /// <summary>Opens the save window (writing the save comes with save files).</summary>
+    public void SaveWindow()
+    {
+        if (WorldController.IsCampaign) return;
+        DialogueSystem.controller?.CallDialogueWindow("Enter save name", "save", 27);
+        pause?.SetActive(false);
+        paused = false;
+        Manager.ClosePermissions();
+        pauseWindows?.SetActive(false);
+    }
+
+    IEnumerator LoadAfter(string scene)
+    {
+        yield return Wait.RealSeconds(LeaveDelay);
+        Time.timeScale = 1;
+        Vorndale.Engine.Engine.Current.scenes.LoadScene(scene);
+    }
+}
