@@ -17,7 +17,8 @@ public static class InGameInterface
         (CategoryIcon.Abilities, "Abilities"),
     ];
 
-    const float PanelWidth = 568, CellW = 148, CellH = 184, TabSize = 48;
+    public const float PanelWidth = 568;
+    const float CellW = 148, CellH = 184, TabSize = 48;
     /// <summary>Placeholder cells in a category that has no items yet.</summary>
     const int PlaceholdersPerEmptyCategory = 3;
 

@@ -7,7 +7,7 @@ public static class PauseMenuPanel
 {
     static readonly (string key, string operation)[] Entries =
     [
-        ("Resume", "Resume"), ("Restart", "Restart"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
+        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
     ];
 
     public static Pause Build(Canvas canvas, GameObject owner, string mapKey)
@@ -27,7 +27,8 @@ public static class PauseMenuPanel
             var b = UIFactory.CreateButton(panel, "", new Vector2(440, 64), accent: op == "Resume");
             b.name = key;
             b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = key;
-            b.onClick.Bind(pause, op);
+            if (op == "ClearWorld") b.onClick.Bind(pause, p => { UIManager.Instance?.ClearWorld(); p.Resume(); });
+            else b.onClick.Bind(pause, op);
         }
         panel.gameObject.SetActive(false);
         pause.pause = panel.gameObject;

@@ -197,6 +197,15 @@ public static class GroundMap
         ContextMenuPanel.Build(canvas, manager);
         HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
+        var uiManager = world.AddComponent<UIManager>();
+        var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
+        info.name = "Info";
+        info.rectTransform.anchorMin = info.rectTransform.anchorMax = info.rectTransform.pivot = new Vector2(0.5f, 1);
+        info.rectTransform.sizeDelta = new Vector2(900, 48);
+        info.rectTransform.anchoredPosition = new Vector2(InGameInterface.PanelWidth / 2, -80);
+        info.gameObject.SetActive(false);
+        uiManager.infoText = info;
+        uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         pause.transition = MainMenuScene.TransitionOverlay(canvas, world);
         world.SetActive(true);
