@@ -13,7 +13,7 @@ public static class HelpPanel
 
     public static void Build(Canvas canvas, GameObject owner)
     {
-        var panel = UIFactory.CreatePanel(canvas, "Help", new Vector2(1400, 72 + (Lines.Length + 1) * 52));
+        var panel = UIFactory.CreatePanel(canvas, "Help", new Vector2(1680, 72 + (Lines.Length + 1) * 52));
         var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new RectOffset(32, 32, 24, 24);
         column.spacing = 8;
@@ -21,12 +21,12 @@ public static class HelpPanel
         var title = UIFactory.CreateText(panel, "", 1);
         title.gameObject.AddComponent<TextTranslator>().key = "help title";
         title.color = UISkin.Default.palette.accent;
-        title.rectTransform.sizeDelta = new Vector2(1336, 44);
+        title.rectTransform.sizeDelta = new Vector2(1616, 44);
         foreach (var key in Lines)
         {
             var line = UIFactory.CreateText(panel, "", 1);
             line.gameObject.AddComponent<TextTranslator>().key = key;
-            line.rectTransform.sizeDelta = new Vector2(1336, 44);
+            line.rectTransform.sizeDelta = new Vector2(1616, 44);
         }
         panel.gameObject.SetActive(false);
 

@@ -16,7 +16,7 @@ public static class ToolBar
         (ClickTool.Selecting, Key.Alpha6, "tool Select"),
     ];
 
-    const float Width = 236, Height = 56;
+    const float Width = 316, Height = 56;
 
     /// <summary>The time display under the tool bar: the speed of the world in percent.</summary>
     public static Text BuildTimeDisplay(Canvas canvas)

@@ -63,7 +63,7 @@ public static class GameTranslations
         ("Done", "Done", "Готово"),
         ("Cancel", "Cancel", "Отмена"),
         ("help title", "Keys", "Клавиши"),
-        ("help tools", "1-6: choose a tool (move, activate, delete, freeze, flip, select)", "1-6: выбрать инструмент (двигать, включить, удалить, заморозить, отразить, выделить)"),
+        ("help tools", "1-6: choose a tool from the bar on the right", "1-6: выбрать инструмент на панели справа"),
         ("help drag", "Left button on a thing: grab it, drag and throw", "Левая кнопка на предмете: схватить, тащить и бросить"),
         ("help turn", "A / D or arrows while holding: turn it", "A / D или стрелки при удержании: повернуть"),
         ("help menu", "Right click, long press or double click: its menu", "Правый щелчок, долгое или двойное нажатие: меню предмета"),
