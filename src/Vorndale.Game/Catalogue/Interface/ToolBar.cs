@@ -16,7 +16,7 @@ public static class ToolBar
         (ClickTool.Selecting, Key.Alpha6, "tool Select"),
     ];
 
-    const float Width = 316, Height = 56;
+    const float Width = 236, Height = 56;
 
     /// <summary>The time display under the tool bar: the speed of the world in percent.</summary>
     public static Text BuildTimeDisplay(Canvas canvas)
@@ -53,6 +53,7 @@ public static class ToolBar
             {
                 var tr = text.gameObject.AddComponent<TextTranslator>();
                 tr.key = label;
+                text.bestFit = true; // longer names (Russian) step down a size instead of wrapping
             }
             var highlight = UIFactory.CreateImage(button, "Highlight", new Color(1f, 0.78f, 0.35f, 0.35f), new Vector2(Width, Height));
             highlight.raycastTarget = false;
