@@ -13,7 +13,7 @@ public sealed class Menu : Behaviour
     /// <summary>Seconds of game time between the fade and the scene load.</summary>
     public float loadCooldown = 1f;
     public List<Map> maps = new();
-    public GameObject? playPage, creditsPage;
+    public GameObject? playPage, creditsPage, settingsPage;
     public AudioClip? clickSound;
     [NonSerialized] public string? loading;
 
@@ -46,8 +46,14 @@ public sealed class Menu : Behaviour
         Vorndale.Engine.Engine.Current.scenes.LoadScene(scene);
     }
 
-    public void GoToPlay() { playPage?.SetActive(true); creditsPage?.SetActive(false); }
-    public void GoToCredits() { playPage?.SetActive(false); creditsPage?.SetActive(true); }
+    public void GoToPlay() => Show(playPage);
+    public void GoToCredits() => Show(creditsPage);
+    public void GoToSettings() => Show(settingsPage);
+
+    void Show(GameObject? page)
+    {
+        foreach (var p in new[] { playPage, creditsPage, settingsPage }) p?.SetActive(p == page);
+    }
 
     /// <summary>Asks before quitting the game.</summary>
     public void Quit()

@@ -11,6 +11,7 @@ public sealed partial class PhysicalObject
     public void ContextClick()
     {
         if (isFullyDisabled) return;
+        HintHandler.Instance?.CloseHint();
         var m = Manager.s;
         if (!m) return;
         _holdRoutine = m!.StartRoutine(m.ContextMenu(transform, transform.position));

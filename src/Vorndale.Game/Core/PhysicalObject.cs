@@ -74,7 +74,8 @@ public sealed partial class PhysicalObject : DispatchedBehaviour
         if (rb)
         {
             rb.interpolation = RigidbodyInterpolation2D.Interpolate;
-            rb.collisionDetectionMode = CollisionDetectionMode2D.Discrete;
+            // The stored quality setting reaches objects made after it was chosen, too.
+            rb.collisionDetectionMode = Settings.StoredCollisionMode();
             startMass = rb.mass;
             startGravity = rb.gravityScale;
             startDrag = rb.drag;

@@ -210,8 +210,13 @@ public class MixingTests : AudioTest
             s.Play();
         }
         var buffer = new float[1024];
-        audio.Mix(buffer);
-        audio.Run(FrameStage.LateUpdate);
+        // A warm-up pass first, so code that runs for the first time (and the runtime's own first-call work)
+        // is not counted against the mixer.
+        for (int i = 0; i < 20; i++)
+        {
+            audio.Mix(buffer);
+            audio.Run(FrameStage.LateUpdate);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
         {

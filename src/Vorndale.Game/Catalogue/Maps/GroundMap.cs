@@ -197,6 +197,7 @@ public static class GroundMap
         ContextMenuPanel.Build(canvas, manager);
         HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
+        GuidancePanels.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
         info.name = "Info";

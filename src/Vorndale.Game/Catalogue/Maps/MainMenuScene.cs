@@ -46,8 +46,9 @@ public static class MainMenuScene
             MapCell(play, menu, map, new Vector2(x, 40));
             x += 250;
         }
-        var credits = Button(play, "Credits", new Vector2(-170, -190), menu, "GoToCredits");
-        Button(play, "Quit", new Vector2(170, -190), menu, "Quit");
+        Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
+        Button(play, "Credits", new Vector2(0, -190), menu, "GoToCredits");
+        Button(play, "Quit", new Vector2(230, -190), menu, "Quit");
 
         var creditsPage = UIFactory.CreatePanel(canvas, "Credits", new Vector2(760, 520));
         creditsPage.rectTransform.anchoredPosition = new Vector2(0, -40);
@@ -57,8 +58,10 @@ public static class MainMenuScene
         Button(creditsPage, "Back", new Vector2(0, -190), menu, "GoToPlay");
         menu.playPage = play.gameObject;
         menu.creditsPage = creditsPage.gameObject;
+        menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
 
         DialoguePanel.Build(canvas, world);
+        GuidancePanels.Build(canvas, world);
         menu.transition = TransitionOverlay(canvas, world);
     }
 
@@ -86,7 +89,7 @@ public static class MainMenuScene
 
     static Button Button(Component parent, string key, Vector2 at, Menu menu, string operation)
     {
-        var b = UIFactory.CreateButton(parent, "", new Vector2(300, 64));
+        var b = UIFactory.CreateButton(parent, "", new Vector2(220, 64));
         b.name = key;
         b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = key;
         b.GetComponent<RectTransform>()!.anchoredPosition = at;

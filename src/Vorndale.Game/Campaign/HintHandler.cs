@@ -1,0 +1,66 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// The hint bubble: one hint at a time, each hint key shown at most once per run of the game (the record of shown
+/// keys outlives scene loads), none at all while the player has hints switched off.
+/// </summary>
+public sealed class HintHandler : Behaviour
+{
+    public static HintHandler? Instance;
+    /// <summary>Every hint key shown since the game started.</summary>
+    public static readonly List<string> createdHints = new();
+    public static string? currentHint;
+    public static bool IsHinted;
+    /// <summary>The player's setting; the settings screen changes it through <see cref="SetHintEnabled"/>.</summary>
+    public static bool hintEnabled = true;
+
+    public GameObject? hint;
+    public TextTranslator? translator;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        currentHint = null;
+        IsHinted = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        currentHint = null;
+        IsHinted = false;
+    }
+
+    public void CreateHint(string id)
+    {
+        if (!hintEnabled || string.IsNullOrEmpty(id) || createdHints.Contains(id)) return;
+        if (translator) { translator!.key = id; translator.ReTranslate(); }
+        hint?.SetActive(true);
+        currentHint = id;
+        IsHinted = true;
+        createdHints.Add(id);
+    }
+
+    public void CloseHint()
+    {
+        hint?.SetActive(false);
+        currentHint = null;
+        IsHinted = false;
+    }
+
+    /// <summary>Closes the bubble only if it shows <paramref name="id"/>; a stale close must not hide a newer hint.</summary>
+    public void CloseHint(string id)
+    {
+        if (IsHinted && currentHint == id) CloseHint();
+    }
+
+    /// <summary>Switches hints on or off; switching off takes down a hint that is showing.</summary>
+    public static void SetHintEnabled(bool enabled)
+    {
+        hintEnabled = enabled;
+        if (!enabled && Instance) Instance!.CloseHint();
+    }
+}

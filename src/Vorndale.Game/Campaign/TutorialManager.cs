@@ -1,0 +1,86 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// One-time tutorial pictures: each is shown once ever (remembered in the preferences as
+/// <see cref="prefsName"/> followed by its index) and pauses the world while it is up.
+/// </summary>
+public sealed class TutorialManager : Behaviour
+{
+    public static TutorialManager? Instance;
+
+    public Tutorial?[] tutorials = Array.Empty<Tutorial?>();
+    public GameObject? tutorialWindow;
+    public Image? tutorialImage;
+    public string prefsName = "Tutorial#";
+    /// <summary>The time scale before the first of the open tutorials paused the world.</summary>
+    [NonSerialized] public float lastTime = 1f;
+
+    // Tutorials opened over one another share the window; closing one shows the one beneath it again.
+    [NonSerialized] readonly List<Sprite?> _open = new();
+
+    public bool isOpen => _open.Count > 0;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public string PreferenceOf(int id) => prefsName + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void OpenTutorial(int id)
+    {
+        if (id < 0 || id >= tutorials.Length || tutorials[id] == null)
+        {
+            Log.Error($"Tutorial #{id} is missing");
+            return;
+        }
+        var prefs = Preferences.Current;
+        string key = PreferenceOf(id);
+        if (prefs.HasKey(key)) return;
+        // Only the first tutorial sees the player's own speed; a second one would see our pause and keep it.
+        if (!isOpen) lastTime = Time.timeScale;
+        Time.timeScale = 0;
+        var picture = tutorials[id]!.ImageFor(LangsList.currLang);
+        _open.Add(picture);
+        Show(picture);
+        tutorialWindow?.SetActive(true);
+        tutorialWindow?.transform.SetAsLastSibling();
+        prefs.SetInt(key, 1);
+    }
+
+    public void CloseTutorial()
+    {
+        if (!isOpen) return; // nothing of ours to restore; the player's speed stays as it is
+        _open.RemoveAt(_open.Count - 1);
+        if (isOpen)
+        {
+            Show(_open[^1]);
+            return;
+        }
+        ClearTutorial();
+        tutorialWindow?.SetActive(false);
+        Time.timeScale = lastTime;
+    }
+
+    /// <summary>Takes the picture out of the window.</summary>
+    public void ClearTutorial()
+    {
+        if (tutorialImage) tutorialImage!.sprite = null;
+    }
+
+    /// <summary>Forgets which tutorials were shown, so each shows again.</summary>
+    public void ResetTutorials()
+    {
+        var prefs = Preferences.Current;
+        for (int i = 0; i < tutorials.Length; i++) prefs.DeleteKey(PreferenceOf(i));
+    }
+
+    void Show(Sprite? picture)
+    {
+        if (tutorialImage) tutorialImage!.sprite = picture;
+    }
+}

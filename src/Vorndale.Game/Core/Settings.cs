@@ -1,0 +1,114 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>
+/// The settings screen: language, volumes, spawn mode and collision quality, each stored under its preference key
+/// and applied at once. At start the stored values are put back into the controls, which applies them.
+/// </summary>
+public sealed class Settings : Behaviour
+{
+    public Dropdown? language;
+    public Slider? musicSlider, effectsSlider, ambientSlider;
+    public Dropdown? spawnModeType;
+    public Dropdown? collisionDetectionType;
+
+    public const string LanguageKey = "Language", MusicKey = "MusicVolume", EffectsKey = "EffectsVolume",
+        AmbientKey = "AmbientVolume", SpawnModeKey = "SpawnMode", CollisionKey = "CollisionDetection";
+
+    static Preferences? Prefs => Preferences.Current;
+    static AudioMixer Mixer => AudioSystem.Of(Vorndale.Engine.Engine.Current).mixer;
+
+    protected override void Start()
+    {
+        var p = Prefs;
+        // Language: the stored one, else the device's (not stored until the player changes it).
+        int lang = p != null && p.HasKey(LanguageKey) ? p.GetInt(LanguageKey) : LangsList.DeviceLanguage();
+        if (language) language!.SetValueWithoutNotify(lang);
+        LangsList.SetLanguage(lang, retranslate: true);
+        Restore(musicSlider, MusicKey, v => Mixer.SetFloat("MusicVolume", Decibels.FromVolume(v)));
+        Restore(effectsSlider, EffectsKey, ApplyEffects);
+        Restore(ambientSlider, AmbientKey, v => Mixer.SetFloat("AmbientVolume", Decibels.FromVolume(v)));
+        if (p != null && p.HasKey(SpawnModeKey) && spawnModeType) spawnModeType!.SetValueWithoutNotify(p.GetInt(SpawnModeKey));
+        if (p != null && p.HasKey(CollisionKey) && collisionDetectionType) collisionDetectionType!.SetValueWithoutNotify(p.GetInt(CollisionKey));
+
+        language?.onValueChanged.Bind(this, "SetLanguage");
+        if (musicSlider) musicSlider!.valueChanged += SetMusicVolume;
+        if (effectsSlider) effectsSlider!.valueChanged += SetEffectsVolume;
+        if (ambientSlider) ambientSlider!.valueChanged += SetAmbientVolume;
+        spawnModeType?.onValueChanged.Bind(this, "SetInventoryMode");
+        collisionDetectionType?.onValueChanged.Bind(this, "SetCollisionDetection");
+    }
+
+    static void Restore(Slider? slider, string key, Action<float> apply)
+    {
+        var p = Prefs;
+        if (p == null || !p.HasKey(key)) return;
+        float v = p.GetFloat(key);
+        slider?.SetValueWithoutNotify(v);
+        apply(v);
+    }
+
+    public void SetLanguage()
+    {
+        if (!language) return;
+        Prefs?.SetInt(LanguageKey, language!.value);
+        LangsList.SetLanguage(language.value, retranslate: true);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        Prefs?.SetFloat(MusicKey, volume);
+        Mixer.SetFloat("MusicVolume", Decibels.FromVolume(volume));
+    }
+
+    public void SetEffectsVolume(float volume)
+    {
+        Prefs?.SetFloat(EffectsKey, volume);
+        ApplyEffects(volume);
+    }
+
+    static void ApplyEffects(float volume)
+    {
+        // Interface sounds follow the effects volume.
+        Mixer.SetFloat("EffectsVolume", Decibels.FromVolume(volume));
+        Mixer.SetFloat("UIVolume", Decibels.FromVolume(volume));
+    }
+
+    public void SetAmbientVolume(float volume)
+    {
+        Prefs?.SetFloat(AmbientKey, volume);
+        Mixer.SetFloat("AmbientVolume", Decibels.FromVolume(volume));
+    }
+
+    public void SetInventoryMode()
+    {
+        if (!spawnModeType) return;
+        int mode = spawnModeType!.value == 0 ? 0 : 1;
+        Prefs?.SetInt(SpawnModeKey, mode);
+        if (Inventory.inventory) Inventory.inventory!.ChangeMode(mode);
+    }
+
+    /// <summary>0: every physical object collides continuously (slower, nothing tunnels); otherwise discrete.</summary>
+    public void SetCollisionDetection()
+    {
+        if (!collisionDetectionType) return;
+        int v = collisionDetectionType!.value;
+        Prefs?.SetInt(CollisionKey, v);
+        ApplyCollisionDetection(v);
+    }
+
+    /// <summary>How a newly made body collides: continuous when the stored setting asks for it, else discrete.</summary>
+    public static CollisionDetectionMode2D StoredCollisionMode()
+    {
+        var p = Prefs;
+        return p != null && p.HasKey(CollisionKey) && p.GetInt(CollisionKey) == 0 ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
+    }
+
+    public static void ApplyCollisionDetection(int value)
+    {
+        var mode = value == 0 ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
+        foreach (var po in Selecting.units)
+            if (po && po.rb && po.rb.collisionDetectionMode != mode) po.rb.collisionDetectionMode = mode;
+    }
+}
