@@ -8,7 +8,7 @@ public static class SettingsPanel
     public static Image Build(Canvas canvas, GameObject owner, Menu menu)
     {
         var page = UIFactory.CreatePanel(canvas, "Settings", new Vector2(900, 640));
-        page.rectTransform.anchoredPosition = new Vector2(0, -60);
+        page.rectTransform.anchoredPosition = new Vector2(0, -110);
         var column = page.gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new RectOffset(40, 40, 28, 28);
         column.spacing = 10;
