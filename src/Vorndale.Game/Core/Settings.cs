@@ -16,7 +16,26 @@ public sealed class Settings : Behaviour
     public const string LanguageKey = "Language", MusicKey = "MusicVolume", EffectsKey = "EffectsVolume",
         AmbientKey = "AmbientVolume", SpawnModeKey = "SpawnMode", CollisionKey = "CollisionDetection";
 
+    /// <summary>Translation keys of the drop-downs' entries, in value order.</summary>
+    public static readonly string[] SpawnModeOptions = ["Tap to place", "Drag to place"];
+    public static readonly string[] CollisionOptions = ["Precise collisions", "Fast collisions"];
+
     static Preferences? Prefs => Preferences.Current;
+
+    /// <summary>Puts the drop-downs' entries into the current language.</summary>
+    public void TranslateOptions()
+    {
+        Translate(spawnModeType, SpawnModeOptions);
+        Translate(collisionDetectionType, CollisionOptions);
+    }
+
+    static void Translate(Dropdown? d, string[] keys)
+    {
+        if (!d) return;
+        d!.options.Clear();
+        foreach (var k in keys) d.options.Add(LangsList.GetWord(k));
+        d.RefreshShownValue();
+    }
     static AudioMixer Mixer => AudioSystem.Of(Vorndale.Engine.Engine.Current).mixer;
 
     protected override void Start()
@@ -26,6 +45,7 @@ public sealed class Settings : Behaviour
         int lang = p != null && p.HasKey(LanguageKey) ? p.GetInt(LanguageKey) : LangsList.DeviceLanguage();
         if (language) language!.SetValueWithoutNotify(lang);
         LangsList.SetLanguage(lang, retranslate: true);
+        TranslateOptions();
         Restore(musicSlider, MusicKey, v => Mixer.SetFloat("MusicVolume", Decibels.FromVolume(v)));
         Restore(effectsSlider, EffectsKey, ApplyEffects);
         Restore(ambientSlider, AmbientKey, v => Mixer.SetFloat("AmbientVolume", Decibels.FromVolume(v)));
@@ -39,6 +59,11 @@ public sealed class Settings : Behaviour
         spawnModeType?.onValueChanged.Bind(this, "SetInventoryMode");
         collisionDetectionType?.onValueChanged.Bind(this, "SetCollisionDetection");
     }
+
+    static readonly List<Settings> s_live = new();
+    protected override void OnEnable() { if (!s_live.Contains(this)) s_live.Add(this); }
+    protected override void OnDisable() => s_live.Remove(this);
+    static Settings[] AllSettings() => s_live.ToArray();
 
     static void Restore(Slider? slider, string key, Action<float> apply)
     {
@@ -54,6 +79,7 @@ public sealed class Settings : Behaviour
         if (!language) return;
         Prefs?.SetInt(LanguageKey, language!.value);
         LangsList.SetLanguage(language.value, retranslate: true);
+        foreach (var s in AllSettings()) s.TranslateOptions();
     }
 
     public void SetMusicVolume(float volume)

@@ -7,7 +7,7 @@ public static class PauseMenuPanel
 {
     static readonly (string key, string operation)[] Entries =
     [
-        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
+        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Settings", "Settings"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
     ];
 
     public static Pause Build(Canvas canvas, GameObject owner, string mapKey)
@@ -22,16 +22,21 @@ public static class PauseMenuPanel
         title.gameObject.AddComponent<TextTranslator>().key = mapKey;
         title.rectTransform.sizeDelta = new Vector2(440, 72);
         var pause = owner.AddComponent<Pause>();
+        Button? settingsButton = null;
         foreach (var (key, op) in Entries)
         {
             var b = UIFactory.CreateButton(panel, "", new Vector2(440, 64), accent: op == "Resume");
             b.name = key;
             b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = key;
             if (op == "ClearWorld") b.onClick.Bind(pause, p => { UIManager.Instance?.ClearWorld(); p.Resume(); });
+            else if (op == "Settings") settingsButton = b;
             else b.onClick.Bind(pause, op);
         }
         panel.gameObject.SetActive(false);
         pause.pause = panel.gameObject;
+        // The settings page of a map opens from here and comes back here.
+        var settingsPage = SettingsPanel.Build(canvas, owner, pause);
+        settingsButton?.onClick.Bind(pause, p => { p.pause?.SetActive(false); settingsPage.gameObject.SetActive(true); settingsPage.transform.SetAsLastSibling(); });
         pause.mapNameText = title;
         return pause;
     }

@@ -7,6 +7,21 @@ public static class SettingsPanel
 {
     public static Image Build(Canvas canvas, GameObject owner, Menu menu)
     {
+        var page = Build(canvas, owner, out var back);
+        back.onClick.Bind(menu, "GoToPlay");
+        return page;
+    }
+
+    /// <summary>The page on a map: opened from the pause menu, back returns to it.</summary>
+    public static Image Build(Canvas canvas, GameObject owner, Pause pause)
+    {
+        var page = Build(canvas, owner, out var back);
+        back.onClick.Bind(pause, p => { page.gameObject.SetActive(false); p.pause?.SetActive(true); });
+        return page;
+    }
+
+    static Image Build(Canvas canvas, GameObject owner, out Button back)
+    {
         var page = UIFactory.CreatePanel(canvas, "Settings", new Vector2(900, 640));
         page.rectTransform.anchoredPosition = new Vector2(0, -110);
         var column = page.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -30,11 +45,10 @@ public static class SettingsPanel
         modes.spacing = 20;
         modes.childControlWidth = false;
         modes.childControlHeight = false;
-        settings.spawnModeType = UIFactory.CreateDropdown(row, new[] { "Tap to place", "Drag to place" }, 1, new Vector2(400, 56));
-        settings.collisionDetectionType = UIFactory.CreateDropdown(row, new[] { "Precise collisions", "Fast collisions" }, 1, new Vector2(400, 56));
-        var back = UIFactory.CreateButton(page, "", new Vector2(260, 60), accent: true);
+        settings.spawnModeType = UIFactory.CreateDropdown(row, Settings.SpawnModeOptions.Select(LangsList.GetWord), 1, new Vector2(400, 56));
+        settings.collisionDetectionType = UIFactory.CreateDropdown(row, Settings.CollisionOptions.Select(LangsList.GetWord), 1, new Vector2(400, 56));
+        back = UIFactory.CreateButton(page, "", new Vector2(260, 60), accent: true);
         back.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Back";
-        back.onClick.Bind(menu, "GoToPlay");
         page.gameObject.SetActive(false);
         return page;
     }
