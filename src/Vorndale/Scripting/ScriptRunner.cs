@@ -82,9 +82,13 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
                 engine.time.timeScale = t.scale;
                 return false;
             case TakeScreenshot s:
+                // The capture ends this frame's batch, so it shows the world as the lines before it left it.
                 if (!host.CaptureAfterFrame(s.path))
+                {
                     Log.Warning($"{script.Where(s.line)}no window to take a screenshot of; skipped");
-                return false;
+                    return false;
+                }
+                return true;
             case DumpWorld d:
                 host.Dump(d.path);
                 return false;

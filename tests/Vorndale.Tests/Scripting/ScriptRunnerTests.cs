@@ -110,7 +110,8 @@ public sealed class ScriptRunnerTests : IDisposable, IScriptHost
         Assert.Equal(["/tmp/a.png"], _captures);
         Assert.Equal(["/tmp/w.json"], _dumps);
         Assert.True(_quit);
-        Assert.Equal(3, seen.Count);
+        // A screenshot ends its frame, so the script takes one frame more than its waits alone.
+        Assert.Equal(4, seen.Count);
         Assert.DoesNotContain(seen, s => s.Contains("crates"));
     }
 

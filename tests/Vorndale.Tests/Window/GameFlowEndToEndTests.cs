@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Text.Json;
+using Vorndale.Engine;
+using Vorndale.Game;
+using Vorndale.Game.Catalogue;
+
+namespace Vorndale.Tests.Window;
+
+/// <summary>
+/// From the menu to the map and back in a real window: the game boots to the menu, the settings switch to Russian and
+/// back, a map cell opens the Ground map, items are placed, time is paused and slowed, the map restarts, the world is
+/// cleared and the game goes back to the menu.
+/// </summary>
+public sealed class GameFlowEndToEndTests : ScreenshotFolder
+{
+    public GameFlowEndToEndTests() : base("vorndale-flow") { }
+
+    sealed record Layout(Vector2 settings, Vector2 language, Vector2 russian, Vector2 english, Vector2 back, Vector2 ground,
+        Vector2 restart, Vector2 clear, Vector2 quit);
+
+    static Vector2 Centre(Component c) { var r = c.GetComponent<RectTransform>()!.screenRect; return new Vector2(r.x + r.width / 2, r.y + r.height / 2); }
+
+    static Layout Measure()
+    {
+        Log.ConsoleEnabled = false;
+        Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-measure-{Guid.NewGuid():N}", "preferences.json"));
+        using var runner = new HeadlessRunner(1, 1280, 720);
+        GameCatalogue.Install(runner.engine);
+        runner.LoadScene(Menu.SceneName);
+        runner.Frames(3);
+        Button Named(string name) => Menu.Instance!.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == name)
+            ?? runner.engine.scenes.activeScene.rootObjects.SelectMany(r => r.GetComponentsInChildren<Button>(true)).First(b => b.name == name);
+        var settingsButton = Centre(Named("Settings"));
+        var ground = Centre(Named("Map Ground"));
+        Menu.Instance!.GoToSettings();
+        runner.Frames(2);
+        var s = GameObject.Find("Menu")!.GetComponent<Settings>()!;
+        var language = Centre(s.language!);
+        s.language!.Show();
+        runner.Frames(2);
+        var english = Centre(s.language.items[0]);
+        var russian = Centre(s.language.items[1]);
+        s.language.Hide();
+        var back = Centre(runner.engine.scenes.activeScene.rootObjects.SelectMany(r => r.GetComponentsInChildren<Button>(true))
+            .First(b => b.gameObject.activeInHierarchy && b.GetComponentInChildren<TextTranslator>()?.key == "Back"));
+
+        runner.LoadScene(GroundMap.SceneName);
+        runner.Frames(3);
+        var pause = GameObject.Find("World")!.GetComponent<Pause>()!;
+        pause.CallPause();
+        runner.Frames(2);
+        Vector2 PauseButton(string key) => Centre(pause.pause!.GetComponentsInChildren<Button>().First(b => b.name == key));
+        return new Layout(settingsButton, language, russian, english, back, ground, PauseButton("Restart"), PauseButton("Clear world"), PauseButton("Quit to menu"));
+    }
+
+    static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.x:0} {v.y:0}");
+
+    static List<JsonElement> Objects(string dump)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        return doc.RootElement.EnumerateArray().Select(e => e.Clone()).ToList();
+    }
+
+    static bool Has(List<JsonElement> dump, string name) =>
+        dump.Any(o => o.GetProperty("name").GetString() == name && o.GetProperty("path").GetString() == name);
+
+    static string SceneOf(List<JsonElement> dump) =>
+        dump.Select(o => o.GetProperty("scene").GetString()).First(s => s != "DontDestroyOnLoad")!;
+
+    [WindowFact]
+    public void Menu_settings_in_both_languages_map_pause_restart_clear_and_back_to_the_menu()
+    {
+        var l = Measure();
+        using var display = VirtualDisplay.Start();
+        string script = Path.Combine(_dir, "flow.txt");
+        File.WriteAllText(script, $"""
+            wait 1s
+            screenshot shots/1-menu.png
+            tap screen {P(l.settings)}
+            wait 0.3s
+            tap screen {P(l.language)}
+            wait 0.3s
+            tap screen {P(l.russian)}
+            wait 0.5s
+            screenshot shots/2-settings-russian.png
+            tap screen {P(l.language)}
+            wait 0.3s
+            tap screen {P(l.english)}
+            wait 0.3s
+            tap screen {P(l.back)}
+            wait 0.3s
+            tap screen {P(l.ground)}
+            wait 2.5s
+            dump shots/map.json
+            spawn Crate 5 2
+            spawn Barrel 7 2
+            wait 1.5s
+            key Space
+            wait 0.3s
+            screenshot shots/3-time-stopped.png
+            key T
+            wait 0.3s
+            screenshot shots/4-slow-motion.png
+            key T
+            key Escape
+            wait 0.3s
+            screenshot shots/5-paused.png
+            tap screen {P(l.restart)}
+            wait 2s
+            dump shots/restarted.json
+            spawn Crate 5 2
+            wait 0.5s
+            key Escape
+            wait 0.3s
+            tap screen {P(l.clear)}
+            wait 0.5s
+            dump shots/cleared.json
+            key Escape
+            wait 0.3s
+            tap screen {P(l.quit)}
+            wait 2s
+            dump shots/menu.json
+            screenshot shots/6-back-in-the-menu.png
+            quit
+            """);
+        string data = Path.Combine(_dir, "data");
+        var (exit, output) = WindowRun.Game(display.display, "--script", script, "--data-dir", data);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+
+        string shots = Path.Combine(_dir, "shots");
+        Assert.Equal(GroundMap.SceneName, SceneOf(Objects(Path.Combine(shots, "map.json"))));
+        var restarted = Objects(Path.Combine(shots, "restarted.json"));
+        Assert.Equal(GroundMap.SceneName, SceneOf(restarted));
+        Assert.False(Has(restarted, "Crate"), "the restart kept the placed crate");
+        Assert.False(Has(Objects(Path.Combine(shots, "cleared.json")), "Crate"), "clearing left the crate");
+        Assert.Equal(Menu.SceneName, SceneOf(Objects(Path.Combine(shots, "menu.json"))));
+        // The language went to Russian and back, and was stored.
+        var prefs = new Preferences(Path.Combine(data, Preferences.DefaultFileName));
+        Assert.Equal(0, prefs.GetInt(Settings.LanguageKey, -1));
+        foreach (var shot in new[] { "1-menu", "2-settings-russian", "3-time-stopped", "4-slow-motion", "5-paused", "6-back-in-the-menu" })
+            Assert.True(File.Exists(Path.Combine(shots, shot + ".png")), $"no {shot} screenshot:\n{output}");
+    }
+}
