@@ -77,8 +77,9 @@ public sealed class Settings : Behaviour
     public void SetLanguage()
     {
         if (!language) return;
-        Prefs?.SetInt(LanguageKey, language!.value);
-        LangsList.SetLanguage(language.value, retranslate: true);
+        int chosen = language!.value;
+        Prefs?.SetInt(LanguageKey, chosen);
+        LangsList.SetLanguage(chosen, retranslate: true);
         foreach (var s in AllSettings()) s.TranslateOptions();
     }
 

@@ -7,7 +7,7 @@ using Vorndale.Game.Catalogue;
 namespace Vorndale.Tests.Window;
 
 /// <summary>
-/// Touching the world in a real window: a crate is dragged and thrown, a barrel's context menu opens by a long press
+/// Touching the world in a real window: a crate is dragged and thrown, a barrel's context menu opens by a double tap
 /// and freezes and resizes it, a plank is mirrored with the flip tool and the barrel deleted with the delete tool.
 /// </summary>
 public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
@@ -89,18 +89,17 @@ public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
             release
             wait 2s
             screenshot shots/1-thrown.png
-            # a long press opens the barrel's menu
-            press {W(Barrel)}
-            wait 1s
-            release
+            # a double tap opens the barrel's menu (the long press is covered headless)
+            tap {W(Barrel)}
+            tap {W(Barrel)}
             wait 3
             screenshot shots/2-menu.png
             tap screen {P(layout.freeze)}
             wait 5
             dump shots/frozen.json
-            press {W(Barrel)}
-            wait 1s
-            release
+            wait 0.5s
+            tap {W(Barrel)}
+            tap {W(Barrel)}
             wait 3
             tap screen {P(layout.resize)}
             wait 3
