@@ -54,7 +54,7 @@ public static class DataFolder
         string? fromEnv = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return IOPath.GetFullPath(fromEnv);
         string? xdg = environment("XDG_DATA_HOME");
-        // The XDG spec says a relative XDG_DATA_HOME is invalid and must be ignored.
+        // A relative XDG_DATA_HOME is invalid by the desktop base-directory rules and must be ignored.
         if (!string.IsNullOrWhiteSpace(xdg) && IOPath.IsPathRooted(xdg)) return IOPath.GetFullPath(IOPath.Combine(xdg, FolderName));
         return IOPath.GetFullPath(IOPath.Combine(home, ".local", "share", FolderName));
     }

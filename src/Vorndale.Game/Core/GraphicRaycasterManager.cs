@@ -10,8 +10,11 @@ public sealed class GraphicRaycasterManager : Behaviour
 {
     public static GraphicRaycasterManager? Instance;
 
-    /// <summary>Interface elements under the pointer this frame.</summary>
-    [NonSerialized] public int resultCount;
+    /// <summary>
+    /// Interface elements under the pointer this frame: the event system counts them once before any Update, so
+    /// every reader sees this frame's count whatever order they run in.
+    /// </summary>
+    public int resultCount => EventSystem.current?.pointerHitCount ?? 0;
     /// <summary>The primary button went down over the interface and is still held.</summary>
     [NonSerialized] public bool holding;
 
@@ -27,11 +30,17 @@ public sealed class GraphicRaycasterManager : Behaviour
 
     protected override void Update() => Refresh();
 
-    /// <summary>Recounts now (also run by the spawner before it decides, so a press never reads last frame's count).</summary>
+    [NonSerialized] int _refreshedFrame = -1;
+
+    /// <summary>
+    /// Brings the hold-off flags up to date for this frame. Readers that may run before this component's Update (the
+    /// camera pan, the spawner) call it too; it does its work once a frame.
+    /// </summary>
     public void Refresh()
     {
-        var es = EventSystem.current;
-        resultCount = es != null ? es.RaycastCount(Input.mousePosition) : 0;
+        if (_refreshedFrame == Time.frameCount) return;
+        _refreshedFrame = Time.frameCount;
+        int resultCount = this.resultCount;
         if (resultCount > 0) { blocksCamera = true; blocksDrag = true; }
         else blocksCamera = false;
         if (Input.GetMouseButton(0))
