@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Vorndale.Engine;
 using Vorndale.Game;
@@ -18,14 +17,11 @@ public sealed class GameFlowEndToEndTests : ScreenshotFolder
     sealed record Layout(Vector2 settings, Vector2 language, Vector2 russian, Vector2 english, Vector2 back, Vector2 ground,
         Vector2 restart, Vector2 clear, Vector2 quit);
 
-    static Vector2 Centre(Component c) { var r = c.GetComponent<RectTransform>()!.screenRect; return new Vector2(r.x + r.width / 2, r.y + r.height / 2); }
+    static Vector2 Centre(Component c) => LayoutProbe.Centre(c);
 
     static Layout Measure()
     {
-        Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-measure-{Guid.NewGuid():N}", "preferences.json"));
-        using var runner = new HeadlessRunner(1, 1280, 720);
-        GameCatalogue.Install(runner.engine);
+        using var runner = LayoutProbe.Boot();
         runner.LoadScene(Menu.SceneName);
         runner.Frames(3);
         Button Named(string name) => Menu.Instance!.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == name)
@@ -53,7 +49,7 @@ public sealed class GameFlowEndToEndTests : ScreenshotFolder
         return new Layout(settingsButton, language, russian, english, back, ground, PauseButton("Restart"), PauseButton("Clear world"), PauseButton("Quit to menu"));
     }
 
-    static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.x:0} {v.y:0}");
+    static string P(Vector2 v) => LayoutProbe.P(v);
 
     static List<JsonElement> Objects(string dump)
     {

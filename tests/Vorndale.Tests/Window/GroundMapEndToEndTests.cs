@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 using Vorndale.Engine;
 using Vorndale.Game;
@@ -20,13 +19,10 @@ public sealed class GroundMapEndToEndTests : ScreenshotFolder
 
     static Layout Measure()
     {
-        Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-measure-{Guid.NewGuid():N}", "preferences.json"));
-        using var runner = new HeadlessRunner(1, 1280, 720);
-        GameCatalogue.Install(runner.engine);
+        using var runner = LayoutProbe.Boot();
         runner.LoadScene(GroundMap.SceneName);
         runner.Frames(5);
-        Vector2 Centre(GameObject go) { var r = go.GetComponent<RectTransform>()!.screenRect; return new Vector2(r.x + r.width / 2, r.y + r.height / 2); }
+        Vector2 Centre(GameObject go) => LayoutProbe.Centre(go.transform);
         Vector2 CellOf(string template) => Centre(Inventory.inventory!.spawnedCells.First(c => c.GetComponent<Cell>()!.itemPrefab!.name == template));
         var tabs = CategoryTabsUI.Instance!.tabs;
         var propsTab = Centre(tabs[0].button!.gameObject);
@@ -39,7 +35,7 @@ public sealed class GroundMapEndToEndTests : ScreenshotFolder
         return new Layout(propsTab, foodTab, crate, barrel, pumpkin);
     }
 
-    static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.x:0} {v.y:0}");
+    static string P(Vector2 v) => LayoutProbe.P(v);
 
     static (int exit, string output) RunGame(string display, params string[] args) => WindowRun.Game(display, args);
 

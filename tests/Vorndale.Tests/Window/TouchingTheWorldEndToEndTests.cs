@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Vorndale.Engine;
 using Vorndale.Game;
@@ -21,10 +20,7 @@ public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
     /// <summary>Where the barrel's menu and the resize window put their controls, measured on a headless copy.</summary>
     static Layout Measure()
     {
-        Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-measure-{Guid.NewGuid():N}", "preferences.json"));
-        using var runner = new HeadlessRunner(1, 1280, 720);
-        GameCatalogue.Install(runner.engine);
+        using var runner = LayoutProbe.Boot();
         runner.LoadScene(GroundMap.SceneName);
         runner.Frames(5);
         var barrel = EngineObject.Instantiate(runner.engine.templates.Get("Barrel")!, new Vector3(Barrel.x, 1, 0), 0);
@@ -35,7 +31,7 @@ public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
         m.hitObject = barrel;
         m.ShowContextMenu();
         runner.Frames(2);
-        Vector2 Centre(GameObject go) { var r = go.GetComponent<RectTransform>()!.screenRect; return new Vector2(r.x + r.width / 2, r.y + r.height / 2); }
+        Vector2 Centre(GameObject go) => LayoutProbe.Centre(go.transform);
         var freeze = Centre(m.buttons[Manager.Slot.Freeze]!);
         var resize = Centre(m.buttons[Manager.Slot.Resize]!);
         m.OpenSliderChange("Resize");
@@ -53,8 +49,8 @@ public sealed class TouchingTheWorldEndToEndTests : ScreenshotFolder
         throw new InvalidOperationException("the resize window has no Done button");
     }
 
-    static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.x:0} {v.y:0}");
-    static string W(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.x:0.###} {v.y:0.###}");
+    static string P(Vector2 v) => LayoutProbe.P(v);
+    static string W(Vector2 v) => LayoutProbe.W(v);
 
     static JsonElement Find(string dump, string name)
     {
