@@ -5,7 +5,7 @@ namespace Vorndale.Game;
 /// <summary>Applies the stored inventory mode ("SpawnMode": 0 tap, 1 drag) when a world starts.</summary>
 public sealed class SpawnModeSetting : Behaviour
 {
-    public const string Key = "SpawnMode";
+    public const string Key = Settings.SpawnModeKey;
 
     protected override void Start()
     {
