@@ -19,6 +19,12 @@ public sealed class HingeJoint2D : Joint2D
     float _referenceAngle;
     [NonSerialized] bool _mirrored;
 
+    /// <summary>
+    /// Limits, motor and angle follow the object's mirroring. Bodies that mirror their joints' limits themselves
+    /// (ragdolls, which flip part by part) turn this off.
+    /// </summary>
+    public bool mirrorWithObject = true;
+
     public bool useLimits { get => _useLimits; set { _useLimits = value; Apply(); } }
     public JointAngleLimits2D limits { get => _limits; set { _limits = value; Apply(); } }
     public bool useMotor { get => _useMotor; set { _useMotor = value; Apply(); } }
@@ -44,7 +50,7 @@ public sealed class HingeJoint2D : Joint2D
         var j = new RevoluteJoint(a, b, localA, localB, false) { LocalAnchorA = localA, LocalAnchorB = localB };
         if (_autoReferenceAngle) _referenceAngle = j.ReferenceAngle * Mathf.Rad2Deg;
         else j.ReferenceAngle = _referenceAngle * Mathf.Deg2Rad;
-        _mirrored = owner.transform.isMirrored;
+        _mirrored = mirrorWithObject && owner.transform.isMirrored;
         Apply(j);
         return j;
     }

@@ -83,7 +83,8 @@ public abstract class Joint2D : Behaviour
         return null;
     }
 
-    internal void Reconnect()
+    /// <summary>Forms the joint again from the objects' current poses (after they were mirrored, say).</summary>
+    public void Reconnect()
     {
         if (joint == null && !isActiveAndEnabled) return;
         Disconnect();

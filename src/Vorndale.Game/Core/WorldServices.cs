@@ -26,6 +26,23 @@ public static class WorldServices
     public static IPauseMenu? pause;
     /// <summary>The limit on decals and debris.</summary>
     public static IDecalLimiter? decals;
+    /// <summary>Puts clothes on body parts by name.</summary>
+    public static IClothesDresser? clothes;
+    /// <summary>The player's direct control of one creature.</summary>
+    public static ICreatureControl? control;
+}
+
+public interface IClothesDresser
+{
+    /// <summary>Puts a copy of the cloth item named <paramref name="clothName"/> on <paramref name="part"/>.</summary>
+    void SetDirectly(GameObject part, string clothName);
+}
+
+public interface ICreatureControl
+{
+    /// <summary>True while the player controls this humanoid or creature.</summary>
+    bool Controls(object creature);
+    void StopControl();
 }
 
 public interface IDecalLimiter

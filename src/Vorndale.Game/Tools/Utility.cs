@@ -13,6 +13,13 @@ public static class Utility
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
     }
 
+    /// <summary>Switches a knocked-limp body part's balance back on after <paramref name="seconds"/> of game time.</summary>
+    public static IEnumerator HealPart(Behaviour part, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (part) part.enabled = true;
+    }
+
     /// <summary>
     /// Lays a decal (blood, a wound, a scorch) on an object: a copy of <paramref name="decal"/> at
     /// <paramref name="position"/>, drawn just above the object (<paramref name="layer"/> 0) or at that sorting order,

@@ -1,0 +1,76 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+public sealed partial class HumanBehaviour
+{
+    /// <summary>
+    /// Puts a saved body back part by part. Arrays shorter than the parts list (older or damaged saves) restore what
+    /// they hold and leave the other parts as the template made them.
+    /// </summary>
+    void RestoreParts()
+    {
+        var d = data;
+        if (d?.savedBodyPositions == null || d.savedBodyPositions.Length == 0) return;
+        if (d.savedHumanBone)
+        {
+            // Once for the body's own part: doing it per restored part would halve its joint's strength again and again.
+            var own = GetComponent<Collider2D>();
+            RipTheSkin(own);
+            DeleteSprites(own);
+        }
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (!part) continue;
+            var t = part.transform;
+            if (i < d.savedBodyPositions.Length) t.position = d.savedBodyPositions[i];
+            if (d.savedBodyRotations != null && i < d.savedBodyRotations.Length) t.eulerAngles = d.savedBodyRotations[i];
+            if (At(d.savedBodyFrozen, i) && part.GetComponent<Rigidbody2D>() is { } rb) rb.bodyType = RigidbodyType2D.Static;
+            var collider = part.GetComponent<Collider2D>();
+            if (At(d.savedBodyBones, i))
+            {
+                RipTheSkin(collider);
+                DeleteSprites(collider);
+            }
+            var hinge = part.GetComponent<HingeJoint2D>();
+            if (hinge && d.savedJoints != null && i < d.savedJoints.Length && !d.savedJoints[i]) Destroy(hinge!);
+            if (part.GetComponent<RagdollPart>() is { } ragdoll)
+            {
+                if (d.savedTargetRotation != null && i < d.savedTargetRotation.Length) ragdoll.targetRotation = d.savedTargetRotation[i];
+                if (d.savedBalanceForce != null && i < d.savedBalanceForce.Length) ragdoll.force = d.savedBalanceForce[i];
+            }
+            if (d.savedPartHealth != null && i < d.savedPartHealth.Length && part.GetComponent<LivingBehaviour>() is { } life)
+                life.health = d.savedPartHealth[i];
+            if (d.savedBodyClothes != null && i < d.savedBodyClothes.Length)
+            {
+                var cloth = d.savedBodyClothes[i];
+                if (!string.IsNullOrEmpty(cloth) && cloth != "nope") WorldServices.clothes?.SetDirectly(part, cloth);
+            }
+        }
+    }
+
+    static bool At(bool[]? values, int i) => values != null && i < values.Length && values[i];
+
+    /// <summary>One part's skin comes off: decals go, the sprite shows only outside masks, the bone picture shows.</summary>
+    public static void RipTheSkin(Collider2D? collider)
+    {
+        if (!collider) return;
+        var go = collider!.gameObject;
+        if (go.GetComponent<SpriteMask>() is { } mask) Destroy(mask);
+        if (go.GetComponent<SpriteRenderer>() is { } sr) sr.maskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        if (go.GetComponent<PhysicalObject>() is { } po)
+            foreach (var decal in po.decals.ToArray())
+                if (decal && decal.transform.parent == go.transform) Destroy(decal.gameObject);
+        if (go.GetComponent<LivingBehaviour>() is { } life) life.boneShowed = true;
+    }
+
+    /// <summary>One part loses its picture; its joint becomes half as strong.</summary>
+    public static void DeleteSprites(Collider2D? collider)
+    {
+        if (!collider) return;
+        var go = collider!.gameObject;
+        if (go.GetComponent<SpriteRenderer>() is { } sr) sr.sprite = null;
+        if (go.GetComponent<HingeJoint2D>() is { } hinge) hinge.breakForce /= 2f;
+    }
+}
