@@ -106,6 +106,25 @@ public interface IMissionProgress
 {
     /// <summary>An item was placed from the inventory (by its template name).</summary>
     void ReportSpawn(string templateName);
+    /// <summary>A sick creature passed its sickness on by a cough or a sneeze (the "Chicken sick" missions count these).</summary>
+    void ReportInfection() { }
+    /// <summary>Antibiotics cured a creature's sickness (the heal-syringe missions count these).</summary>
+    void ReportCure() { }
+}
+
+/// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>
+public interface IDestructible
+{
+    GameObject? bloodEffect { get; }
+}
+
+/// <summary>Marks a creature's eye component, which goes with the skin.</summary>
+public interface ICreatureEyes { }
+
+/// <summary>An electric trigger zone: shocks every creature that enters it with its kind of shock.</summary>
+public interface IShockZone
+{
+    ShockType shockType { get; set; }
 }
 
 public interface IFollowTarget

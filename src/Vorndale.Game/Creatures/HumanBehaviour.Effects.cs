@@ -36,6 +36,15 @@ public sealed partial class HumanBehaviour
         electricityCooldown = false;
     }
 
+    /// <summary>The flesh comes off the whole body: every living part of the body's model dissolves.</summary>
+    public void RipTheSkin()
+    {
+        var life = livingBehaviour ?? GetComponent<LivingBehaviour>();
+        if (!life) return;
+        foreach (var part in life!.parts)
+            if (part) part.StartDissolving();
+    }
+
     /// <summary>Every part loses its picture.</summary>
     public void DeleteSprites()
     {
