@@ -44,12 +44,19 @@ public static class Ramps
     public static readonly Ramp Brass = Ramp.FromHex("brass", 0x4A3012, 0x86601E, 0xBA9030, 0xE0C058, 0xFFEA9A);
     public static readonly Ramp Arcane = Ramp.FromHex("arcane", 0x2A1850, 0x4A2C8A, 0x7A4CC4, 0xA684E8, 0xDCC8FF);
     public static readonly Ramp Stem = Ramp.FromHex("stem", 0x2A2A14, 0x4A4A1E, 0x6E6A2C, 0x948C42);
+    public static readonly Ramp Hair = Ramp.FromHex("hair", 0x24150F, 0x3D2418, 0x5A3722, 0x7A4F30, 0x9A6A42);
+    public static readonly Ramp Shirt = Ramp.FromHex("shirt", 0x163436, 0x1F5552, 0x2E7C70, 0x4AA38C, 0x7CC8AA);
+    public static readonly Ramp DummyYellow = Ramp.FromHex("dummy yellow", 0x6A5424, 0xA88E40, 0xD8C068, 0xEEDC94, 0xFFF4C8);
+    public static readonly Ramp Visor = Ramp.FromHex("visor", 0x0E2A3A, 0x14506A, 0x1E86A8, 0x4CC4E0, 0xB8F4FF);
+    public static readonly Ramp Blood = Ramp.FromHex("blood", 0x2E060C, 0x520A12, 0x7A1018, 0xA01E22, 0xC8463A);
+    public static readonly Ramp Bruise = Ramp.FromHex("bruise", 0x24183A, 0x3A2A5E, 0x54407E, 0x705CA0, 0x8E80BC);
 
     /// <summary>Every ramp, for palette checks and the contact sheet.</summary>
     public static IReadOnlyList<Ramp> All { get; } =
     [
         Wood, DarkWood, Metal, Steel, Rust, Primer, Stone, Concrete, Brick, Mortar, Rubber, Glass, BottleGlass, Ice, Cloth,
         Burlap, Khaki, SkinLight, SkinMedium, SkinDark, Grass, Leaf, Dirt, Sky, Cloud, Cardboard, Tape, Pumpkin, Safety, Bone,
-        PlasticRed, PlasticBlue, PlasticYellow, PlasticGreen, Bowling, Brass, Arcane, Stem,
+        PlasticRed, PlasticBlue, PlasticYellow, PlasticGreen, Bowling, Brass, Arcane, Stem, Hair, Shirt, DummyYellow, Visor, Blood,
+        Bruise,
     ];
 }

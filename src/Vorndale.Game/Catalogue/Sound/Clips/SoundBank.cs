@@ -21,6 +21,13 @@ public static class SoundBank
         (SoundNames.Undo, 1, InterfaceSounds.Undo, false),
         (SoundNames.Spawn, 2, InterfaceSounds.Spawn, false),
         (SoundNames.AmbientOutdoor, 1, AmbientSounds.Outdoor, true),
+        (SoundNames.BodyImpact, 3, CreatureSounds.BodyImpact, false),
+        (SoundNames.RobotImpact, 3, CreatureSounds.RobotImpact, false),
+        (SoundNames.Pain, 3, CreatureSounds.Pain, false),
+        (SoundNames.LimbTear, 2, CreatureSounds.LimbTear, false),
+        (SoundNames.ElectricZap, 2, CreatureSounds.ElectricZap, false),
+        (SoundNames.Cough, 2, CreatureSounds.Cough, false),
+        (SoundNames.Sneeze, 1, CreatureSounds.Sneeze, false),
     ];
 
     static readonly Lazy<IReadOnlyList<SoundSet>> s_all = new(() => Recipes.Select(r => Render(r.name, r.variations, r.make, r.loops)).ToArray());

@@ -17,6 +17,13 @@ public static class SoundNames
     public const string Undo = "Undo";
     public const string Spawn = "Spawn";
     public const string AmbientOutdoor = "Ambient_Outdoor";
+    public const string BodyImpact = "Body_Impact";
+    public const string RobotImpact = "Robot_Impact";
+    public const string Pain = "Pain";
+    public const string LimbTear = "Limb_Tear";
+    public const string ElectricZap = "Electric_Zap";
+    public const string Cough = "Cough";
+    public const string Sneeze = "Sneeze";
 
     /// <summary>The impact sound for a prop's material; materials without their own borrow the nearest one.</summary>
     public static string ImpactFor(PropMaterial material) => material switch
