@@ -186,13 +186,19 @@ public sealed partial class PhysicsWorld
             rb.savedVelocity = body.LinearVelocity.ToV();
             rb.savedAngularVelocity = body.AngularVelocity;
             rb.moveVelocitySaved = true;
+            rb.movedPosition = rb.movedRotation = false;
         }
         if (rb.hasMovePosition)
         {
+            rb.movedPosition = true;
             var d = rb.movePosition.ToA() - body.Position;
             body.LinearVelocity = d * (1f / dt);
         }
-        if (rb.hasMoveRotation) body.AngularVelocity = (rb.moveRotation * Mathf.Deg2Rad - body.Rotation) / dt;
+        if (rb.hasMoveRotation)
+        {
+            rb.movedRotation = true;
+            body.AngularVelocity = (rb.moveRotation * Mathf.Deg2Rad - body.Rotation) / dt;
+        }
         rb.hasMovePosition = rb.hasMoveRotation = false;
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
         WakeTouching(body);
@@ -283,11 +289,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A move carries the body only for the step it asked for: afterwards the velocity it replaced comes back. Only
+    /// what was moved is put back, so a turn alone leaves gravity, contacts and joints to the body's travel.
+    /// </summary>
     static void RestoreVelocity(Rigidbody2D rb, Body body)
     {
-        body.LinearVelocity = rb.savedVelocity.ToA();
-        body.AngularVelocity = rb.savedAngularVelocity;
-        rb.moveVelocitySaved = false;
+        if (rb.movedPosition) body.LinearVelocity = rb.savedVelocity.ToA();
+        // A dynamic body keeps the spin of its turn, so a body turned step after step (a balancing limb) carries on
+        // smoothly when the turning stops; kinematic ones stop where they were sent.
+        if (rb.movedRotation && rb.bodyType != RigidbodyType2D.Dynamic) body.AngularVelocity = rb.savedAngularVelocity;
+        rb.moveVelocitySaved = rb.movedPosition = rb.movedRotation = false;
     }
 
     void WriteBody(Rigidbody2D rb, Body body)

@@ -11,6 +11,9 @@ public sealed class ContentSizeFitter : Behaviour
     public FitMode horizontalFit;
     public FitMode verticalFit = FitMode.PreferredSize;
 
+    /// <summary>Fits at once rather than at the next layout pass (for placing the rectangle by its new size).</summary>
+    public void FitNow() => Fit();
+
     internal void Fit()
     {
         var rt = GetComponent<RectTransform>();

@@ -28,6 +28,7 @@ public static class ItemCatalogue
                 dragIco = look.Sprite,
             });
         }
+        items.AddRange(CreatureCatalogue.Build(templates));
         return items.ToArray();
     }
 

@@ -7,7 +7,8 @@ public sealed partial class Manager
     /// <summary>The slots of the menu; the always-shown ones carry the operations every object has.</summary>
     public static class Slot
     {
-        public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Angle = 7, Collision = 9, Count = 26;
+        public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Angle = 7, Collision = 9,
+            Walk = 16, Inspect = 20, Count = 26;
     }
 
     /// <summary>Chooses the entries by what the object is, sets their labels and opens the menu at the pointer.</summary>
@@ -25,11 +26,14 @@ public sealed partial class Manager
         Show(Slot.Resize, po.objectType != ObjectType.NonScalable);
         Show(Slot.Follow, WorldServices.follow != null);
         Show(Slot.Angle, DialogueSystem.controller != null);
+        if (po.isEntity && po.living is LivingBehaviour life) ShowCreatureEntries(life);
 
         if (advancedPanel)
         {
             advancedPanel!.SetActive(true);
             advancedPanel.transform.SetAsLastSibling(); // over every other panel
+            // Its height follows the entries shown for this object: fit it before keeping it on the screen.
+            advancedPanel.GetComponent<ContentSizeFitter>()?.FitNow();
             var rt = advancedPanel.GetComponent<RectTransform>();
             var canvas = rt?.canvas;
             if (rt != null && canvas != null)
@@ -155,6 +159,42 @@ public sealed partial class Manager
     }
 
     public void CloseMenu() => Done();
+
+    /// <summary>Walking and the stats panel, for creatures.</summary>
+    void ShowCreatureEntries(LivingBehaviour life)
+    {
+        if (life.canMove)
+        {
+            var human = life.humanHelper ? life.humanHelper!.human : null;
+            bool walking = human ? human!.isWalkingAnimation : life.move;
+            SetLabel(Slot.Walk, walking ? "Stop" : "Walk");
+            Show(Slot.Walk, true);
+        }
+        SetLabel(Slot.Inspect, WorldServices.stats?.Shows(life) == true ? "Stop inspect" : "Inspect");
+        Show(Slot.Inspect, true);
+    }
+
+    /// <summary>A humanoid starts or stops walking; another creature toggles its walking.</summary>
+    public void TurnBool()
+    {
+        if (hitObject && hitObject!.GetComponent<LivingBehaviour>() is { } life)
+        {
+            if (life.humanHelper && life.humanHelper!.human) life.HumanoidWalk();
+            else life.move = !life.move;
+        }
+        Done();
+    }
+
+    /// <summary>Shows the pressed creature's stats, or hides them when they are already shown.</summary>
+    public void Inspect()
+    {
+        if (hitObject && hitObject!.GetComponent<LivingBehaviour>() is { } life && StatsController.controller is { } stats)
+        {
+            if (stats.Shows(life)) stats.HideStats();
+            else stats.ShowStats(life);
+        }
+        Done();
+    }
 }
 
 /// <summary>A follow camera that can also be told whom to follow.</summary>

@@ -19,13 +19,18 @@ public sealed partial class HumanBehaviour
             RipTheSkin(own);
             DeleteSprites(own);
         }
+        // A pose is put back only whole: moving some parts and not the others would tear the body apart.
+        bool pose = d.savedBodyPositions.Length >= parts.Count && d.savedBodyRotations != null && d.savedBodyRotations.Length >= parts.Count;
         for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
             if (!part) continue;
             var t = part.transform;
-            if (i < d.savedBodyPositions.Length) t.position = d.savedBodyPositions[i];
-            if (d.savedBodyRotations != null && i < d.savedBodyRotations.Length) t.eulerAngles = d.savedBodyRotations[i];
+            if (pose)
+            {
+                t.position = d.savedBodyPositions[i];
+                t.eulerAngles = d.savedBodyRotations![i];
+            }
             if (At(d.savedBodyFrozen, i) && part.GetComponent<Rigidbody2D>() is { } rb) rb.bodyType = RigidbodyType2D.Static;
             var collider = part.GetComponent<Collider2D>();
             if (At(d.savedBodyBones, i))

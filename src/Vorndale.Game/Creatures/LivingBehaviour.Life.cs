@@ -58,6 +58,8 @@ public sealed partial class LivingBehaviour
 
     protected override void Update() => Run();
 
+    [NonSerialized] bool _brainOffByDeath;
+
     /// <summary>Every frame: the main brain's death, dissolving, colour fades, death or life, drowning, antibiotics.</summary>
     public void Run()
     {
@@ -85,7 +87,10 @@ public sealed partial class LivingBehaviour
             Breathe(dt);
             if (brain)
             {
-                if (!brain!.enabled) brain.enabled = true;
+                // Only what death switched off comes back: a body part's balance that a knock switched off for a
+                // moment recovers on its own time.
+                if (_brainOffByDeath && !brain!.enabled) brain.enabled = true;
+                _brainOffByDeath = false;
                 haveBlood = true;
             }
             if (isDead)
@@ -108,6 +113,7 @@ public sealed partial class LivingBehaviour
         if (brain && brain!.enabled)
         {
             brain.enabled = false;
+            _brainOffByDeath = true;
             if (rb)
             {
                 rb!.drag = 0;

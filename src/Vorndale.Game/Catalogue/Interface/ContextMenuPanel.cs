@@ -16,6 +16,8 @@ public static class ContextMenuPanel
         (Manager.Slot.Flip, "Flip", "FlipObject"),
         (Manager.Slot.Angle, "Angle", "UseDialogue"),
         (Manager.Slot.Collision, "Disable collision", "DisableCollision"),
+        (Manager.Slot.Walk, "Walk", "TurnBool"),
+        (Manager.Slot.Inspect, "Inspect", "Inspect"),
     ];
 
     const float Width = 300, Height = 52;
@@ -25,6 +27,8 @@ public static class ContextMenuPanel
         var menu = UIFactory.CreatePanel(canvas, "Context Menu", new Vector2(Width + 32, (Entries.Length + 1) * (Height + 6) + 24));
         menu.rectTransform.pivot = new Vector2(0, 1);
         var column = menu.gameObject.AddComponent<VerticalLayoutGroup>();
+        // Creature entries come and go: the menu fits the entries shown.
+        menu.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         column.padding = new RectOffset(16, 16, 12, 12);
         column.spacing = 6;
         column.childControlHeight = false;
@@ -40,6 +44,7 @@ public static class ContextMenuPanel
             else if (op == "UseDialogue") b.onClick.Bind(manager, m => m.UseDialogue(true));
             else b.onClick.Bind(manager, op);
             slots[slot] = b.gameObject;
+            if (slot > 10) b.gameObject.SetActive(false);
         }
         var close = UIFactory.CreateButton(menu, "", new Vector2(Width, Height), accent: true);
         close.name = "Close";

@@ -198,6 +198,7 @@ public static class GroundMap
         HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world);
+        StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
         info.name = "Info";

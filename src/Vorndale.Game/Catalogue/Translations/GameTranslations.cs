@@ -4,13 +4,15 @@ namespace Vorndale.Game.Catalogue;
 /// The translation table: every key the built parts of the game show, in English and Russian. Item keys carry the
 /// item's title as their phrase and its description as their description.
 /// </summary>
-public static class GameTranslations
+public static partial class GameTranslations
 {
     public static Localization Build()
     {
         var t = new Localization();
         foreach (var p in PropEntries.All) t.Add(ItemCatalogue.KeyOf(p), p.titleEng, p.titleRus, p.descEng, p.descRus);
+        foreach (var c in CreatureEntries.All) t.Add(CreatureCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
         return t;
     }
 

@@ -1,0 +1,74 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>
+/// One body part of the standing humanoid, laid out in pixels from the ground between its feet, facing right: its
+/// picture (which of the nine pieces, front or back), where it sits, the part it hangs from and how its joint bends,
+/// and how it balances.
+/// </summary>
+public sealed record RigPart(
+    string name,
+    int piece,
+    bool back,
+    int width,
+    int height,
+    float x,
+    float y,
+    int parent,
+    float jointX,
+    float jointY,
+    float? minAngle,
+    float? maxAngle,
+    float mass,
+    float force,
+    float strength,
+    float breakForce,
+    int sortingOrder,
+    string? bone = null,
+    float animForce = 0f);
+
+/// <summary>
+/// The humanoid's fourteen parts in the fixed order saves and custom bodies rely on: head, upper body, middle body,
+/// lower body, two arms, two hands (forearms), two legs, two knees (shins), two feet. The upper body is the body's
+/// own part: it carries the body-wide components and takes the template's name.
+/// </summary>
+public static class BodyRig
+{
+    public const int Head = 0, UpperBody = 1, MiddleBody = 2, LowerBody = 3, ArmFront = 4, ArmBack = 5, HandFront = 6,
+        HandBack = 7, LegFront = 8, LegBack = 9, KneeFront = 10, KneeBack = 11, FootFront = 12, FootBack = 13, Count = 14;
+
+    /// <summary>Picture pieces, in the order of the nine custom body pictures.</summary>
+    public const int PieceHead = 0, PieceUpperBody = 1, PieceMiddleBody = 2, PieceLowerBody = 3, PieceArm = 4,
+        PieceHand = 5, PieceLeg = 6, PieceKnee = 7, PieceFoot = 8;
+
+    // Angles: positive turns counter-clockwise, so for a body facing right a thigh swinging forward is positive
+    // and a bending knee negative. Arms swing freely both ways (they keep their limits when the body is mirrored).
+    public static IReadOnlyList<RigPart> Parts { get; } =
+    [
+        new("Head", PieceHead, false, 14, 15, 1f, 66.5f, UpperBody, 0f, 59.5f, -35f, 30f, 1.0f, 14f, 14f, 2600f, 6),
+        new("UpperBody", PieceUpperBody, false, 14, 12, 0f, 54f, -1, 0f, 0f, null, null, 1.6f, 22f, 14f, 0f, 4),
+        new("MiddleBody", PieceMiddleBody, false, 12, 8, 0f, 45f, UpperBody, 0f, 48.5f, -25f, 20f, 1.0f, 22f, 14f, 5000f, 3),
+        new("LowerBody", PieceLowerBody, false, 13, 8, 0f, 38f, MiddleBody, 0f, 41.5f, -20f, 15f, 1.2f, 22f, 14f, 5000f, 3),
+        new("UpperArmFront", PieceArm, false, 5, 15, 0f, 51.5f, UpperBody, 0f, 57.5f, null, null, 0.4f, 4f, 12f, 2200f, 8, "Rig/ArmFront", 12f),
+        new("UpperArmBack", PieceArm, true, 5, 15, 0f, 51.5f, UpperBody, 0f, 57.5f, null, null, 0.4f, 4f, 12f, 2200f, 0, "Rig/ArmBack", 12f),
+        new("LowerArmFront", PieceHand, false, 5, 17, 0f, 37.5f, ArmFront, 0f, 45f, -100f, 100f, 0.35f, 4f, 12f, 2000f, 9, "Rig/ForearmFront", 12f),
+        new("LowerArmBack", PieceHand, true, 5, 17, 0f, 37.5f, ArmBack, 0f, 45f, -100f, 100f, 0.35f, 4f, 12f, 2000f, 1, "Rig/ForearmBack", 12f),
+        new("UpperLegFront", PieceLeg, false, 6, 17, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 0.8f, 20f, 14f, 3200f, 7, "Rig/LegFront", 45f),
+        new("UpperLegBack", PieceLeg, true, 6, 17, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 0.8f, 20f, 14f, 3200f, 2, "Rig/LegBack", 45f),
+        new("LowerLegFront", PieceKnee, false, 6, 17, 0f, 11.5f, LegFront, 0f, 19.5f, -140f, 0f, 0.6f, 20f, 14f, 3000f, 7, "Rig/KneeFront", 45f),
+        new("LowerLegBack", PieceKnee, true, 6, 17, 0f, 11.5f, LegBack, 0f, 19.5f, -140f, 0f, 0.6f, 20f, 14f, 3000f, 2, "Rig/KneeBack", 45f),
+        new("FootFront", PieceFoot, false, 11, 4, 2.5f, 2f, KneeFront, 0f, 3.5f, -35f, 35f, 0.3f, 20f, 14f, 2600f, 8, "Rig/FootFront", 18f),
+        new("FootBack", PieceFoot, true, 11, 4, 2.5f, 2f, KneeBack, 0f, 3.5f, -35f, 35f, 0.3f, 20f, 14f, 2600f, 3, "Rig/FootBack", 18f),
+    ];
+
+    /// <summary>Pixels per world unit of the body's art.</summary>
+    public const float PixelsPerUnit = 32f;
+
+    /// <summary>A point of the layout in world units, relative to the upper body's centre.</summary>
+    public static Vector2 Local(float px, float py) =>
+        new((px - Parts[UpperBody].x) / PixelsPerUnit, (py - Parts[UpperBody].y) / PixelsPerUnit);
+
+    /// <summary>How far the upper body's centre stands above the soles, in world units.</summary>
+    public static float StandingHeight => Parts[UpperBody].y / PixelsPerUnit;
+}

@@ -1,0 +1,30 @@
+using Vorndale.Game.Catalogue.Art;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>The pictures of each creature kind, taken from the creature art.</summary>
+public static class CreatureLooksFor
+{
+    public static CreatureLooks Human() => Of(BodyKind.Human, bones: true);
+    public static CreatureLooks Robot() => Of(BodyKind.Robot, bones: false);
+    public static CreatureLooks Dummy() => Of(BodyKind.Dummy, bones: false);
+
+    static CreatureLooks Of(BodyKind kind, bool bones)
+    {
+        var body = CreatureArt.Body(kind);
+        var stains = CreatureArt.BloodStains;
+        return new CreatureLooks
+        {
+            // The rig's nine picture pieces are in the same head-to-foot order as the art's.
+            part = (piece, back) => body.Part((BodyPiece)piece, back),
+            bone = bones ? piece => CreatureArt.Bone((BodyPiece)piece) : _ => null,
+            icon = body.Icon,
+            BloodStain = stains.Count > 0 ? stains[0] : null,
+            Bruise = CreatureArt.Bruise,
+            Burn = CreatureArt.Burn,
+            PoxSpot = CreatureArt.PoxSpot,
+            BloodDrop = CreatureArt.BloodDrop,
+            Spark = CreatureArt.Spark,
+        };
+    }
+}

@@ -1,0 +1,87 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue;
+
+/// <summary>
+/// The humanoid's authored poses: standing still and a walk cycle. They turn the target bones under "Rig"; the legs
+/// and arms follow those bones by their own balancing, so the walk carries the body only as far as the feet grip.
+/// </summary>
+public static class WalkAnimation
+{
+    const int Keys = 16;
+
+    static readonly Lazy<AnimatorController> s_controller = new(() => Build(WalkStyle.Default));
+
+    /// <summary>The pose host's controller: "Idle" by default, the triggers "Walk" and "Idle" switch between them.</summary>
+    public static AnimatorController Controller => s_controller.Value;
+
+    public static AnimatorController Build(WalkStyle style)
+    {
+        var c = new AnimatorController("humanoid poses");
+        c.AddParameter(PoseState.Walk, AnimatorParameterType.Trigger);
+        c.AddParameter(PoseState.Idle, AnimatorParameterType.Trigger);
+        var idle = c.AddState(PoseState.Idle, IdleClip());
+        var walk = c.AddState(PoseState.Walk, WalkClip(style));
+        c.defaultState = idle;
+        c.AddAnyStateTransition(walk).If(PoseState.Walk).WithDuration(0.15f);
+        c.AddAnyStateTransition(idle).If(PoseState.Idle).WithDuration(0.25f);
+        return c;
+    }
+
+    static AnimationClip IdleClip()
+    {
+        var clip = new AnimationClip("idle", 1f, loop: true);
+        foreach (var bone in Bones) clip.SetCurve(bone, AnimatedProperty.RotationZ, AnimationCurve.Linear((0f, 0f), (1f, 0f)));
+        return clip;
+    }
+
+    /// <summary>The bones the poses turn, by their path under the body's own part.</summary>
+    public static readonly string[] Bones =
+    [
+        "Rig/LegFront", "Rig/LegBack", "Rig/KneeFront", "Rig/KneeBack", "Rig/FootFront", "Rig/FootBack",
+        "Rig/ArmFront", "Rig/ArmBack", "Rig/ForearmFront", "Rig/ForearmBack",
+    ];
+
+    static AnimationClip WalkClip(WalkStyle w)
+    {
+        var clip = new AnimationClip("walk", w.cycle, loop: true);
+        float Thigh(float p) => w.thighBias + w.thighSwing * MathF.Sin(p * MathF.Tau);
+        // The knee bends while the leg swings through (thigh moving forward), nearly straight while it carries the body.
+        float Knee(float p)
+        {
+            float swing = MathF.Cos(p * MathF.Tau + w.kneeLead);
+            return swing > 0 ? -w.kneeBend * swing : -w.kneeStance;
+        }
+        // Toes lift a little as the leg swings forward; the sole stays flat while it stands.
+        float Foot(float p) => MathF.Max(0f, w.toeLift * MathF.Cos(p * MathF.Tau));
+        Curve(clip, w.cycle, "Rig/LegFront", p => Thigh(p));
+        Curve(clip, w.cycle, "Rig/LegBack", p => Thigh(p + 0.5f));
+        Curve(clip, w.cycle, "Rig/KneeFront", p => Thigh(p) + Knee(p));
+        Curve(clip, w.cycle, "Rig/KneeBack", p => Thigh(p + 0.5f) + Knee(p + 0.5f));
+        Curve(clip, w.cycle, "Rig/FootFront", p => Foot(p));
+        Curve(clip, w.cycle, "Rig/FootBack", p => Foot(p + 0.5f));
+        // Arms swing against the legs.
+        Curve(clip, w.cycle, "Rig/ArmFront", p => -w.armSwing * MathF.Sin(p * MathF.Tau));
+        Curve(clip, w.cycle, "Rig/ArmBack", p => w.armSwing * MathF.Sin(p * MathF.Tau));
+        Curve(clip, w.cycle, "Rig/ForearmFront", p => -w.armSwing * MathF.Sin(p * MathF.Tau) + 18f);
+        Curve(clip, w.cycle, "Rig/ForearmBack", p => w.armSwing * MathF.Sin(p * MathF.Tau) + 18f);
+        return clip;
+    }
+
+    static void Curve(AnimationClip clip, float cycle, string bone, Func<float, float> angle)
+    {
+        var keys = new (float, float)[Keys + 1];
+        for (int k = 0; k <= Keys; k++)
+        {
+            float p = k / (float)Keys;
+            keys[k] = (p * cycle, angle(p));
+        }
+        clip.SetCurve(bone, AnimatedProperty.RotationZ, AnimationCurve.Linear(keys));
+    }
+}
+
+/// <summary>The shape of a walk cycle, in degrees and seconds.</summary>
+public sealed record WalkStyle(float cycle, float thighBias, float thighSwing, float kneeBend, float kneeStance, float kneeLead, float toeLift, float armSwing)
+{
+    public static readonly WalkStyle Default = new(1.8f, 4f, 28f, 30f, 4f, 0f, 10f, 20f);
+}

@@ -1,0 +1,256 @@
+using Vorndale.Game;
+using Vorndale.Game.Catalogue;
+
+namespace Vorndale.Game.Tests;
+
+/// <summary>A person on the Ground map: standing, feet, knocks, tearing, mirroring, jumping, walking.</summary>
+public sealed class RagdollTests : GroundTest
+{
+    HumanBehaviour Spawn(string template = "Human", float x = 0)
+    {
+        var go = Place(template, OpenGround + new Vector2(x, 0.3f), settleFrames: 150);
+        return go.GetComponent<HumanBehaviour>()!;
+    }
+
+    RagdollPart PartNamed(HumanBehaviour h, string name) =>
+        h.partsBehaviour.First(p => p && p.name == name);
+
+    static float HeadHeight(HumanBehaviour h) => h.parts[BodyRig.Head].transform.position.y;
+
+    [Theory]
+    [InlineData("Human")]
+    [InlineData("Robot")]
+    public void StandsUprightForAMinute(string template)
+    {
+        var h = Spawn(template);
+        float standing = HeadHeight(h);
+        runner.Frames(60 * 60);
+        Assert.True(h.mainPart!.grounded);
+        Assert.InRange(h.tr.rotation, -5f, 5f);
+        Assert.InRange(HeadHeight(h), standing - 0.15f, standing + 0.15f);
+        Assert.True(HeadHeight(h) > 1.8f, $"head at {HeadHeight(h)}");
+    }
+
+    [Fact]
+    public void WalksForwardOnItsOwnLegsAndTurnsRound()
+    {
+        var h = Spawn();
+        float x0 = h.tr.position.x;
+        h.Walk(1);
+        Assert.True(h.isWalkingAnimation);
+        runner.Frames(60 * 8);
+        float x1 = h.tr.position.x;
+        Assert.True(x1 - x0 > 2f, $"walked {x1 - x0}");
+        Assert.True(HeadHeight(h) > 1.4f, "still on its feet");
+
+        h.Walk(-1);
+        Assert.True(h.tr.localScale.x < 0, "faces left");
+        runner.Frames(60 * 8);
+        Assert.True(h.tr.position.x < x1 - 2f, $"walked back {x1 - h.tr.position.x}");
+
+        h.StopWalking();
+        h.LoadAnimationParametres();
+        Assert.Equal(PoseState.Idle, h.poseState!.currentAnimation);
+        Assert.All(h.animatedParts, a => Assert.Equal(a.startTargetRotation, a.partBehaviour!.targetRotation));
+    }
+
+    [Fact]
+    public void FeetDriveGroundingAndDamping()
+    {
+        var h = Spawn();
+        foreach (var p in h.partsBehaviour) Assert.True(p.grounded);
+        // Lifted clear of the ground by its upper body: no part balances, every damping is zero.
+        foreach (var part in h.parts) part.GetComponent<Rigidbody2D>()!.gravityScale = 0;
+        foreach (var part in h.parts)
+        {
+            var t = part.transform;
+            t.position = t.position + new Vector3(0, 3, 0);
+        }
+        runner.Frames(10);
+        Assert.All(h.footBehaviours, f => Assert.False(f.isGrounded));
+        foreach (var p in h.partsBehaviour)
+        {
+            Assert.False(p.grounded);
+            Assert.Equal(0f, p.rb.drag);
+            Assert.Equal(0f, p.rb.angularDrag);
+        }
+        // One foot touching something is enough for every part.
+        foreach (var part in h.parts) part.GetComponent<Rigidbody2D>()!.gravityScale = 1;
+        runner.FramesUntil(() => h.footBehaviours.Any(f => f.isGrounded), 300);
+        runner.Frames(2);
+        Assert.All(h.partsBehaviour, p => Assert.True(p.grounded));
+    }
+
+    [Fact]
+    public void AFootStaysGroundedWhileAnyContactRemains()
+    {
+        // A foot resting across two blocks; taking one block away leaves it standing on the other.
+        var left = new GameObject("Left block");
+        left.transform.position = new Vector3(-8, 6, 0);
+        left.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
+        var right = new GameObject("Right block");
+        right.transform.position = new Vector3(-6.6f, 6, 0);
+        right.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
+        var footGo = new GameObject("Foot");
+        footGo.transform.position = new Vector3(-7.3f, 6.7f, 0);
+        footGo.AddComponent<Rigidbody2D>();
+        footGo.AddComponent<BoxCollider2D>().size = new Vector2(2.4f, 0.3f);
+        var foot = footGo.AddComponent<HumanoidFootBehaviour>();
+        runner.Frames(30);
+        Assert.Equal(2, foot.contactCount);
+        EngineObject.Destroy(left);
+        runner.Frames(3);
+        Assert.True(foot.isGrounded, "still on the right block");
+        EngineObject.Destroy(right);
+        runner.Frames(3);
+        Assert.False(foot.isGrounded);
+    }
+
+    [Fact]
+    public void AHardKnockMakesAPartLimpForTwoSeconds()
+    {
+        var h = Spawn();
+        var head = PartNamed(h, "Head");
+        head.DisablePart();
+        Assert.False(head.enabled);
+        runner.Frames(60);
+        Assert.False(head.enabled);
+        runner.Frames(75);
+        Assert.True(head.enabled);
+    }
+
+    [Fact]
+    public void ACrateThrownHardKnocksThePersonOver()
+    {
+        var h = Spawn();
+        var crate = Place("Crate", new Vector2(h.tr.position.x - 4, h.tr.position.y), settleFrames: 0);
+        var rb = crate.GetComponent<Rigidbody2D>()!;
+        rb.gravityScale = 0;
+        rb.velocity = new Vector2(25, 0);
+        bool limp = false;
+        for (int i = 0; i < 60 && !limp; i++)
+        {
+            runner.Frame();
+            limp = h.partsBehaviour.Any(p => p && !p.enabled);
+        }
+        Assert.True(limp, "something went limp");
+        runner.Frames(30);
+        Assert.True(h.tr.position.x > OpenGround.x + 0.3f || HeadHeight(h) < 1.5f, "the body was pushed or fell");
+    }
+
+    [Fact]
+    public void TearingALimbKillsItAndEndsItsBalance()
+    {
+        var h = Spawn();
+        var arm = PartNamed(h, "LowerArmFront");
+        var life = arm.GetComponent<LivingBehaviour>()!;
+        EngineObject.Destroy(arm.joint!);
+        runner.Frames(3);
+        Assert.Contains(arm.gameObject, h.tornedParts);
+        Assert.True(life.health <= 0);
+        Assert.Null(arm.gameObject.GetComponent<RagdollPart>());
+    }
+
+    [Fact]
+    public void MirroringNegatesEveryJointButTheArms()
+    {
+        var h = Spawn();
+        var before = h.colliders.Select(c => c.GetComponent<HingeJoint2D>()?.limits).ToArray();
+        float x = h.tr.position.x;
+        Vorndale.Game.Tools.Flip(h.parts[BodyRig.KneeFront]);
+        runner.Frames(2);
+        for (int i = 0; i < h.colliders.Count; i++)
+        {
+            var hinge = h.colliders[i].GetComponent<HingeJoint2D>();
+            if (hinge == null) continue;
+            var was = before[i]!.Value;
+            if (h.colliders[i].name.Contains("Arm")) Assert.Equal(was, hinge.limits);
+            else Assert.Equal(new JointAngleLimits2D(-was.min, -was.max), hinge.limits);
+        }
+        Assert.All(h.parts, p => Assert.True(p.transform.localScale.x < 0));
+        Assert.Equal(x, h.tr.position.x, 2);
+        // The mirrored body still stands.
+        runner.Frames(60 * 5);
+        Assert.True(HeadHeight(h) > 1.8f);
+    }
+
+    [Fact]
+    public void AJumpPushesEveryGroundedLivePartUp()
+    {
+        var h = Spawn();
+        var dead = PartNamed(h, "LowerArmBack");
+        dead.GetComponent<LivingBehaviour>()!.health = 0;
+        dead.living!.health = 0;
+        var vBefore = h.partsBehaviour.Select(p => p.rb.velocity).ToArray();
+        h.Jump();
+        for (int i = 0; i < h.partsBehaviour.Length; i++)
+        {
+            var p = h.partsBehaviour[i];
+            float dv = p.rb.velocity.y - vBefore[i].y;
+            if (p == dead) Assert.Equal(0f, dv, 3);
+            else Assert.InRange(dv, 0.97f * HumanBehaviour.JumpForce / p.rb.mass, 1.03f * HumanBehaviour.JumpForce / p.rb.mass);
+        }
+    }
+
+    [Fact]
+    public void NoJumpWhileTimeIsStopped()
+    {
+        var h = Spawn();
+        Time.timeScale = 0;
+        try
+        {
+            var v = h.mainPart!.rb.velocity;
+            h.Jump();
+            Assert.Equal(v, h.mainPart.rb.velocity);
+        }
+        finally { Time.timeScale = 1; }
+    }
+
+    [Fact]
+    public void ASmallShockTakesTheOtherPartsBalanceForFiveToTenSeconds()
+    {
+        var h = Spawn();
+        var main = h.mainPart!;
+        main.isBalanceBreaked = true;
+        runner.Frames(2);
+        Assert.Equal(1, main.balance);
+        var others = h.partsBehaviour.Where(p => p != main).ToArray();
+        Assert.All(others, p => Assert.Equal(0, p.balance));
+        runner.Frames((int)(60 * 4.9f));
+        Assert.All(others, p => Assert.Equal(0, p.balance));
+        runner.Frames((int)(60 * 5.7f));
+        Assert.All(others, p => Assert.Equal(1, p.balance));
+        Assert.False(main.isBalanceBreaked);
+    }
+
+    [Fact]
+    public void ProjectilesAndIgnoredThingsNeverKnockAPartLimp()
+    {
+        var h = Spawn();
+        var head = h.parts[BodyRig.Head].transform.position;
+        var bullet = Shot(new Vector2(head.x - 2f, head.y), 60f);
+        bullet.AddComponent<TestProjectile>();
+        var ball = Shot(new Vector2(head.x - 4f, head.y), 60f);
+        ball.tag = RagdollPart.IgnoreBalancingTag;
+        for (int i = 0; i < 20; i++)
+        {
+            runner.Frame();
+            Assert.All(h.partsBehaviour, p => Assert.True(!p || p.enabled));
+        }
+    }
+
+    static GameObject Shot(Vector2 at, float speed)
+    {
+        var go = new GameObject("Shot");
+        go.transform.position = at;
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0;
+        rb.mass = 0.05f;
+        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        go.AddComponent<CircleCollider2D>().radius = 0.05f;
+        rb.velocity = new Vector2(speed, 0);
+        return go;
+    }
+
+    sealed class TestProjectile : Behaviour, IProjectile { }
+}
