@@ -46,20 +46,20 @@ public static class BodyRig
     // and a bending knee negative. Arms swing freely both ways (they keep their limits when the body is mirrored).
     public static IReadOnlyList<RigPart> Parts { get; } =
     [
-        new("Head", PieceHead, false, 14, 15, 1f, 66.5f, UpperBody, 0f, 59.5f, -35f, 30f, 1.0f, 14f, 14f, 2600f, 6),
-        new("UpperBody", PieceUpperBody, false, 14, 12, 0f, 54f, -1, 0f, 0f, null, null, 1.6f, 22f, 14f, 0f, 4),
-        new("MiddleBody", PieceMiddleBody, false, 12, 8, 0f, 45f, UpperBody, 0f, 48.5f, -25f, 20f, 1.0f, 22f, 14f, 5000f, 3),
-        new("LowerBody", PieceLowerBody, false, 13, 8, 0f, 38f, MiddleBody, 0f, 41.5f, -20f, 15f, 1.2f, 22f, 14f, 5000f, 3),
+        new("Head", PieceHead, false, 14, 15, 1f, 66.5f, UpperBody, 0f, 59.5f, -35f, 30f, 0.8f, 14f, 14f, 2600f, 6),
+        new("UpperBody", PieceUpperBody, false, 14, 12, 0f, 54f, -1, 0f, 0f, null, null, 1.2f, 22f, 14f, 0f, 4),
+        new("MiddleBody", PieceMiddleBody, false, 12, 8, 0f, 45f, UpperBody, 0f, 48.5f, -25f, 20f, 0.8f, 22f, 14f, 5000f, 3),
+        new("LowerBody", PieceLowerBody, false, 13, 8, 0f, 38f, MiddleBody, 0f, 41.5f, -20f, 15f, 1.0f, 22f, 14f, 5000f, 3),
         new("UpperArmFront", PieceArm, false, 5, 15, 0f, 51.5f, UpperBody, 0f, 57.5f, null, null, 0.4f, 4f, 12f, 2200f, 8, "Rig/ArmFront", 12f),
         new("UpperArmBack", PieceArm, true, 5, 15, 0f, 51.5f, UpperBody, 0f, 57.5f, null, null, 0.4f, 4f, 12f, 2200f, 0, "Rig/ArmBack", 12f),
         new("LowerArmFront", PieceHand, false, 5, 17, 0f, 37.5f, ArmFront, 0f, 45f, -100f, 100f, 0.35f, 4f, 12f, 2000f, 9, "Rig/ForearmFront", 12f),
         new("LowerArmBack", PieceHand, true, 5, 17, 0f, 37.5f, ArmBack, 0f, 45f, -100f, 100f, 0.35f, 4f, 12f, 2000f, 1, "Rig/ForearmBack", 12f),
-        new("UpperLegFront", PieceLeg, false, 6, 17, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 0.8f, 20f, 14f, 3200f, 7, "Rig/LegFront", 45f),
-        new("UpperLegBack", PieceLeg, true, 6, 17, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 0.8f, 20f, 14f, 3200f, 2, "Rig/LegBack", 45f),
-        new("LowerLegFront", PieceKnee, false, 6, 17, 0f, 11.5f, LegFront, 0f, 19.5f, -140f, 0f, 0.6f, 20f, 14f, 3000f, 7, "Rig/KneeFront", 45f),
-        new("LowerLegBack", PieceKnee, true, 6, 17, 0f, 11.5f, LegBack, 0f, 19.5f, -140f, 0f, 0.6f, 20f, 14f, 3000f, 2, "Rig/KneeBack", 45f),
-        new("FootFront", PieceFoot, false, 11, 4, 2.5f, 2f, KneeFront, 0f, 3.5f, -35f, 35f, 0.3f, 20f, 14f, 2600f, 8, "Rig/FootFront", 18f),
-        new("FootBack", PieceFoot, true, 11, 4, 2.5f, 2f, KneeBack, 0f, 3.5f, -35f, 35f, 0.3f, 20f, 14f, 2600f, 3, "Rig/FootBack", 18f),
+        new("UpperLegFront", PieceLeg, false, 6, 17, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 1.4f, 30f, 14f, 3200f, 7, "Rig/LegFront", 45f),
+        new("UpperLegBack", PieceLeg, true, 6, 17, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 1.4f, 30f, 14f, 3200f, 2, "Rig/LegBack", 45f),
+        new("LowerLegFront", PieceKnee, false, 6, 17, 0f, 11.5f, LegFront, 0f, 19.5f, -140f, 0f, 1.2f, 30f, 14f, 3000f, 7, "Rig/KneeFront", 45f),
+        new("LowerLegBack", PieceKnee, true, 6, 17, 0f, 11.5f, LegBack, 0f, 19.5f, -140f, 0f, 1.2f, 30f, 14f, 3000f, 2, "Rig/KneeBack", 45f),
+        new("FootFront", PieceFoot, false, 11, 4, 2.5f, 2f, KneeFront, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 14f, 2600f, 8, "Rig/FootFront", 18f),
+        new("FootBack", PieceFoot, true, 11, 4, 2.5f, 2f, KneeBack, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 14f, 2600f, 3, "Rig/FootBack", 18f),
     ];
 
     /// <summary>Pixels per world unit of the body's art.</summary>

@@ -228,9 +228,9 @@ public static class BodyTemplates
         // Walking leans the body into the stride.
         human.animatedParts =
         [
-            new AnimatedPart { partBehaviour = ragdolls[BodyRig.UpperBody], startTargetRotation = 0, newTargetRotation = -8 },
-            new AnimatedPart { partBehaviour = ragdolls[BodyRig.MiddleBody], startTargetRotation = 0, newTargetRotation = -6 },
-            new AnimatedPart { partBehaviour = ragdolls[BodyRig.Head], startTargetRotation = 0, newTargetRotation = -8 },
+            new AnimatedPart { partBehaviour = ragdolls[BodyRig.UpperBody], startTargetRotation = 0, newTargetRotation = -5 },
+            new AnimatedPart { partBehaviour = ragdolls[BodyRig.MiddleBody], startTargetRotation = 0, newTargetRotation = -4 },
+            new AnimatedPart { partBehaviour = ragdolls[BodyRig.Head], startTargetRotation = 0, newTargetRotation = -5 },
         ];
         return root;
     }

@@ -83,5 +83,5 @@ public static class WalkAnimation
 /// <summary>The shape of a walk cycle, in degrees and seconds.</summary>
 public sealed record WalkStyle(float cycle, float thighBias, float thighSwing, float kneeBend, float kneeStance, float kneeLead, float toeLift, float armSwing)
 {
-    public static readonly WalkStyle Default = new(1.8f, 4f, 28f, 30f, 4f, 0f, 10f, 20f);
+    public static readonly WalkStyle Default = new(1.8f, 4f, 28f, 40f, 4f, 0f, 10f, 20f);
 }
