@@ -31,6 +31,8 @@ public static class WorldServices
 public interface IDecalLimiter
 {
     void Register(GameObject decal);
+    /// <summary>Decals and debris on robots are limited (the "DebrisLimit" setting).</summary>
+    bool robotLimit { get; set; }
 }
 
 public interface ICameraPan
