@@ -31,6 +31,7 @@ public sealed class DesktopWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         if (settings.targetFps > 0) RL.SetTargetFPS(settings.targetFps);
         if (settings.fullScreen) fullScreen = true;
+        _engine.screen.modes = new WindowModes(this);
         UpdateScreen();
     }
 
@@ -159,5 +160,6 @@ public sealed class DesktopWindow : IDisposable
         _targets.Dispose();
         RL.CloseWindow();
         _engine.screen.hasWindow = false;
+        _engine.screen.modes = null;
     }
 }

@@ -8,6 +8,8 @@ public sealed class ScreenInfo
     public bool fullScreen;
     /// <summary>Set by the window backend; headless runs have none.</summary>
     public bool hasWindow;
+    /// <summary>The device's sizes and full screen, when a backend offers them (null headless).</summary>
+    public IScreenModes? modes;
 }
 
 /// <summary>The running engine's screen, for gameplay code.</summary>

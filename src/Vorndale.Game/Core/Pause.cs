@@ -14,6 +14,8 @@ public sealed class Pause : Behaviour, IPauseMenu
     public Text? mapNameText;
     public GameObject? pause;
     public GameObject? pauseWindows;
+    /// <summary>The settings page opened from the menu; resuming closes it too, so it never stays over a running world.</summary>
+    public GameObject? settingsWindow;
     public string menuScene = "MainMenu";
     [NonSerialized] public bool canOpen = true;
 
@@ -72,6 +74,7 @@ public sealed class Pause : Behaviour, IPauseMenu
     {
         yield return Wait.RealSeconds(CloseDelay);
         pause?.SetActive(false);
+        settingsWindow?.SetActive(false);
         paused = false;
         canOpen = true;
         if (!WorldController.IsCampaign && WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;

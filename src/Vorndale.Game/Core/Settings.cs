@@ -3,10 +3,11 @@ using Vorndale.Engine;
 namespace Vorndale.Game;
 
 /// <summary>
-/// The settings screen: language, volumes, spawn mode and collision quality, each stored under its preference key
-/// and applied at once. At start the stored values are put back into the controls, which applies them.
+/// The settings screen, in the menu and on every map: language, volumes, light, spawn mode, collision quality, the
+/// screen, blood and a row of on/off options. Every choice is stored under its preference key and applied at once.
+/// At start the stored values are put back into the controls and applied, so choices outlive scenes and restarts.
 /// </summary>
-public sealed class Settings : Behaviour
+public sealed partial class Settings : Behaviour
 {
     public Dropdown? language;
     public Slider? musicSlider, effectsSlider, ambientSlider;
@@ -21,6 +22,7 @@ public sealed class Settings : Behaviour
     public static readonly string[] CollisionOptions = ["Precise collisions", "Fast collisions"];
 
     static Preferences? Prefs => Preferences.Current;
+    static AudioMixer Mixer => AudioSystem.Of(Vorndale.Engine.Engine.Current).mixer;
 
     /// <summary>Puts the drop-downs' entries into the current language.</summary>
     public void TranslateOptions()
@@ -36,7 +38,6 @@ public sealed class Settings : Behaviour
         foreach (var k in keys) d.options.Add(LangsList.GetWord(k));
         d.RefreshShownValue();
     }
-    static AudioMixer Mixer => AudioSystem.Of(Vorndale.Engine.Engine.Current).mixer;
 
     protected override void Start()
     {
@@ -51,6 +52,8 @@ public sealed class Settings : Behaviour
         Restore(ambientSlider, AmbientKey, v => Mixer.SetFloat("AmbientVolume", Decibels.FromVolume(v)));
         if (p != null && p.HasKey(SpawnModeKey) && spawnModeType) spawnModeType!.SetValueWithoutNotify(p.GetInt(SpawnModeKey));
         if (p != null && p.HasKey(CollisionKey) && collisionDetectionType) collisionDetectionType!.SetValueWithoutNotify(p.GetInt(CollisionKey));
+        StartScreen();
+        StartOptions();
 
         language?.onValueChanged.Bind(this, "SetLanguage");
         if (musicSlider) musicSlider!.valueChanged += SetMusicVolume;
@@ -58,6 +61,8 @@ public sealed class Settings : Behaviour
         if (ambientSlider) ambientSlider!.valueChanged += SetAmbientVolume;
         spawnModeType?.onValueChanged.Bind(this, "SetInventoryMode");
         collisionDetectionType?.onValueChanged.Bind(this, "SetCollisionDetection");
+        BindScreen();
+        BindOptions();
     }
 
     static readonly List<Settings> s_live = new();

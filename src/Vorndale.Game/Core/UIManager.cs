@@ -4,7 +4,7 @@ using Vorndale.Engine;
 namespace Vorndale.Game;
 
 /// <summary>The in-game interface's manager: clearing the world, its debris or its creatures, with a short notice.</summary>
-public sealed class UIManager : Behaviour
+public sealed partial class UIManager : Behaviour
 {
     public static UIManager? Instance;
 

@@ -48,6 +48,8 @@ public interface ICreatureControl
 public interface IDecalLimiter
 {
     void Register(GameObject decal);
+    /// <summary>Decals and debris on robots are limited (the "DebrisLimit" setting).</summary>
+    bool robotLimit { get; set; }
 }
 
 public interface ICameraPan

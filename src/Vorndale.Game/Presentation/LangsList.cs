@@ -77,10 +77,5 @@ public sealed class LangsList : Behaviour
     }
 
     /// <summary>1 ("rus") when the system language is Russian or Ukrainian, else 0 ("eng").</summary>
-    public static int DeviceLanguage()
-    {
-        string lang = Environment.GetEnvironmentVariable("LANGUAGE") ?? Environment.GetEnvironmentVariable("LC_ALL")
-            ?? Environment.GetEnvironmentVariable("LC_MESSAGES") ?? Environment.GetEnvironmentVariable("LANG") ?? "";
-        return lang.StartsWith("ru", StringComparison.OrdinalIgnoreCase) || lang.StartsWith("uk", StringComparison.OrdinalIgnoreCase) ? 1 : 0;
-    }
+    public static int DeviceLanguage() => Game.DeviceLanguage.Current();
 }

@@ -3,10 +3,13 @@ using Vorndale.Engine.Raylib;
 
 namespace Vorndale.Hosting;
 
-/// <summary>Frames in the desktop window. Remembers the full-screen choice in the preferences.</summary>
+/// <summary>
+/// Frames in the desktop window. F11 and the settings screen share the "FullScreen" preference, so the window opens
+/// the way the player last left it.
+/// </summary>
 public sealed class WindowHost : IFrameHost
 {
-    public const string FullScreenPreference = "window.fullScreen";
+    public const string FullScreenPreference = "FullScreen";
 
     readonly DesktopWindow _window;
 

@@ -21,10 +21,11 @@ public static class CommandLine
         Script actions (# starts a comment; X Y are world units unless "screen" pixels are given):
           wait N | wait Ns          wait N frames, or N seconds
           spawn NAME X Y            place a copy of the item template NAME
-          press [screen] X Y        press the left button there
+          press [BUTTON] [screen] X Y  press a button there (BUTTON: left, the default, right or middle)
           move [screen] X Y         move the pointer there
-          release                   let go of the button
-          tap [screen] X Y          press, then release a frame later
+          release [BUTTON]          let go of the button
+          tap [BUTTON] [screen] X Y    press, then release a frame later
+          wheel N                   turn the mouse wheel N notches at the pointer (N > 0 zooms in)
           key NAME                  press and release a key (A, Space, Escape, F1, Left, ...)
           timescale V               run game time at V times real time
           screenshot PATH           save the next frame as a PNG

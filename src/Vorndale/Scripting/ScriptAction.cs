@@ -11,8 +11,14 @@ public sealed record SpawnTemplate(int line, string template, Vector2 position) 
 
 public enum PointerAction { Press, Move, Release, Tap }
 
-/// <summary>A pointer action at a point in world units, or in screen pixels when <see cref="screen"/> is set.</summary>
-public sealed record PointerStep(int line, PointerAction action, Vector2 point, bool screen) : ScriptAction(line);
+/// <summary>
+/// A pointer action at a point in world units, or in screen pixels when <see cref="screen"/> is set, with the left
+/// button unless another is named.
+/// </summary>
+public sealed record PointerStep(int line, PointerAction action, Vector2 point, bool screen, PointerButton button = PointerButton.Left) : ScriptAction(line);
+
+/// <summary>Turns the mouse wheel by this many notches at the pointer (positive away from the player).</summary>
+public sealed record TurnWheel(int line, float notches) : ScriptAction(line);
 
 public sealed record PressKey(int line, Key key) : ScriptAction(line);
 public sealed record SetTimeScale(int line, float scale) : ScriptAction(line);

@@ -75,15 +75,28 @@ public static class ScriptParser
                 return new SpawnTemplate(line, name, new Vector2(Number(words[^2], "x"), Number(words[^1], "y")));
 
             case "press" or "move" or "tap":
+            {
                 var action = verb switch { "press" => PointerAction.Press, "move" => PointerAction.Move, _ => PointerAction.Tap };
-                bool screen = words.Length > 1 && words[1] == "screen";
-                int at = screen ? 2 : 1;
-                Count(words, at + 2, $"{verb} {(screen ? "screen " : "")}X Y");
-                return new PointerStep(line, action, new Vector2(Number(words[at], "x"), Number(words[at + 1], "y")), screen);
+                int at = 1;
+                var button = PointerButton.Left;
+                string named = "";
+                if (action != PointerAction.Move && words.Length > 1 && ButtonOf(words[1]) is { } b) { button = b; named = words[1] + " "; at++; }
+                bool screen = words.Length > at && words[at] == "screen";
+                if (screen) at++;
+                Count(words, at + 2, $"{verb} {named}{(screen ? "screen " : "")}X Y");
+                return new PointerStep(line, action, new Vector2(Number(words[at], "x"), Number(words[at + 1], "y")), screen, button);
+            }
 
             case "release":
-                Count(words, 1, "release");
-                return new PointerStep(line, PointerAction.Release, Vector2.zero, true);
+            {
+                var button = words.Length == 2 && ButtonOf(words[1]) is { } b ? b : PointerButton.Left;
+                if (words.Length != 1 && !(words.Length == 2 && ButtonOf(words[1]) != null)) throw new FormatException("expected 'release' or 'release right|middle'");
+                return new PointerStep(line, PointerAction.Release, Vector2.zero, true, button);
+            }
+
+            case "wheel":
+                Count(words, 2, "wheel N");
+                return new TurnWheel(line, Number(words[1], "number of notches"));
 
             case "key":
                 Count(words, 2, "key NAME");
@@ -111,6 +124,15 @@ public static class ScriptParser
                 throw new FormatException($"unknown action '{verb}'");
         }
     }
+
+    /// <summary>"left", "right" or "middle"; null for any other word (a coordinate, "screen").</summary>
+    static PointerButton? ButtonOf(string word) => word switch
+    {
+        "left" => PointerButton.Left,
+        "right" => PointerButton.Right,
+        "middle" => PointerButton.Middle,
+        _ => null,
+    };
 
     static void Count(string[] words, int expected, string form)
     {

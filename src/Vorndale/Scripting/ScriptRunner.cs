@@ -74,6 +74,9 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
                 return false;
             case PointerStep p:
                 return Pointer(p);
+            case TurnWheel w:
+                input.AddWheel(w.notches);
+                return true;
             case PressKey k:
                 input.SetKey(k.key, true);
                 _release = () => input.SetKey(k.key, false);
@@ -105,7 +108,7 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
     {
         if (p.action == PointerAction.Release)
         {
-            input.SetButton(PointerButton.Left, false);
+            input.SetButton(p.button, false);
             return false;
         }
         Vector2 at = p.screen ? p.point : ToScreen(p.point);
@@ -113,11 +116,11 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
         switch (p.action)
         {
             case PointerAction.Press:
-                input.SetButton(PointerButton.Left, true);
+                input.SetButton(p.button, true);
                 return false;
             case PointerAction.Tap:
-                input.SetButton(PointerButton.Left, true);
-                _release = () => input.SetButton(PointerButton.Left, false);
+                input.SetButton(p.button, true);
+                _release = () => input.SetButton(p.button, false);
                 return true;
             default:
                 return false;

@@ -79,4 +79,35 @@ public class GameFlowTests : IDisposable
         DialogueSystem.controller!.applyButton!.onClick.Invoke();
         Assert.True(runner.engine.quitRequested);
     }
+
+    [Fact]
+    public void The_pause_menu_opens_the_settings_over_the_map_back_returns_to_it_and_escape_closes_both()
+    {
+        runner.LoadScene(GroundMap.SceneName);
+        runner.Frames(3);
+        var pause = GameObject.Find("World")!.GetComponent<Pause>()!;
+        var page = pause.settingsWindow!;
+        Button Named(GameObject root, string name) => root.GetComponentsInChildren<Button>().First(b => b.name == name);
+        foreach (bool leaveByEscape in new[] { false, true })
+        {
+            runner.KeyPress(Key.Escape);
+            Named(pause.pause!, "Settings").onClick.Invoke();
+            runner.Frame();
+            Assert.True(page.activeInHierarchy);
+            Assert.False(pause.pause!.activeSelf);
+            Assert.False(DragTool.canDrag); // the world stays locked under the page
+            if (leaveByEscape) runner.KeyPress(Key.Escape);
+            else
+            {
+                Named(page, "Back").onClick.Invoke();
+                Assert.True(pause.pause.activeSelf);
+                pause.Resume();
+            }
+            runner.RealSeconds(0.15f);
+            Assert.False(page.activeSelf);
+            Assert.False(pause.pause.activeSelf);
+            Assert.False(Pause.paused);
+            Assert.True(DragTool.canDrag);
+        }
+    }
 }

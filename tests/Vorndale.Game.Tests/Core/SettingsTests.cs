@@ -3,47 +3,33 @@ using Vorndale.Game.Catalogue;
 
 namespace Vorndale.Game.Tests.Core;
 
-public class SettingsTests : IDisposable
+public class SettingsTests : RestartingGame
 {
-    readonly string _folder = Path.Combine(Path.GetTempPath(), $"vorndale-settings-{Guid.NewGuid():N}");
-    HeadlessRunner? _runner;
-
-    string PrefsFile => Path.Combine(_folder, "preferences.json");
-
-    /// <summary>Starts the game afresh on the menu, with the preferences read from the same folder.</summary>
-    HeadlessRunner Start()
-    {
-        _runner?.Dispose();
-        Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(PrefsFile);
-        _runner = new HeadlessRunner(seed: 3) { frameTime = 1f / 60f };
-        GameCatalogue.Install(_runner.engine);
-        _runner.LoadScene(Menu.SceneName);
-        _runner.Frames(3);
-        return _runner;
-    }
-
-    public void Dispose()
-    {
-        _runner?.Dispose();
-        LangsList.SetLanguage(0);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
-    }
-
-    static Settings S => GameObject.Find("Menu")!.GetComponent<Settings>()!;
-
     static float Param(AudioMixer mixer, string name)
     {
         Assert.True(mixer.GetFloat(name, out float v), $"no mixer parameter {name}");
         return v;
     }
 
+    static readonly Func<string> SystemLocale = DeviceLanguage.readLocale;
+
+    public override void Dispose()
+    {
+        DeviceLanguage.readLocale = SystemLocale;
+        base.Dispose();
+    }
+
     [Fact]
-    public void A_first_start_stores_nothing_and_choices_survive_a_restart_of_the_game()
+    public void A_first_start_stores_only_the_defaults_it_must_and_choices_survive_a_restart_of_the_game()
     {
         var runner = Start();
-        Assert.False(Preferences.Current.HasKey(Settings.LanguageKey));
-        Assert.False(File.Exists(PrefsFile) && Preferences.Current.HasKey(Settings.MusicKey));
+        Assert.False(Prefs.HasKey(Settings.LanguageKey));
+        Assert.False(Prefs.HasKey(Settings.MusicKey));
+        Assert.False(Prefs.HasKey(Settings.LightKey));
+        Assert.False(Prefs.HasKey(Settings.ResolutionKey));
+        // The two keys a first visit writes.
+        Assert.Equal(0, Prefs.GetInt(Settings.DebrisLimitKey, -1));
+        Assert.Equal(Settings.DefaultBloodCount, Prefs.GetFloat(Settings.BloodKey, -1));
 
         S.language!.value = 1;
         S.effectsSlider!.value = 0.5f;
@@ -64,6 +50,36 @@ public class SettingsTests : IDisposable
         runner.Frames(3);
         Assert.Equal(0, Spawner.Instance!.currentMode);
     }
+
+    [Theory]
+    [InlineData("uk_UA.UTF-8", 1)]
+    [InlineData("ru-RU", 1)]
+    [InlineData("uk:en_GB", 1)]
+    [InlineData("en_US.UTF-8", 0)]
+    [InlineData("de_DE@euro", 0)]
+    [InlineData("", 0)]
+    public void The_device_language_chooses_the_first_language_without_storing_it(string locale, int expected)
+    {
+        DeviceLanguage.readLocale = () => locale;
+        Start();
+        Assert.Equal(expected, LangsList.currLang);
+        Assert.Equal(expected, S.language!.value);
+        Assert.False(Prefs.HasKey(Settings.LanguageKey));
+    }
+
+    [Fact]
+    public void The_drop_down_options_follow_the_language()
+    {
+        Start();
+        S.language!.value = 1;
+        Assert.Equal(Settings.SpawnModeOptions.Select(k => Phrase(k, 1)), S.spawnModeType!.options);
+        Assert.Equal(Settings.CollisionOptions.Select(k => Phrase(k, 1)), S.collisionDetectionType!.options);
+        Assert.Equal(Phrase(Settings.CollisionOptions[S.collisionDetectionType.value], 1), S.collisionDetectionType.captionText!.text);
+        S.language.value = 0;
+        Assert.Equal(Settings.SpawnModeOptions.Select(k => Phrase(k, 0)), S.spawnModeType.options);
+    }
+
+    static string Phrase(string key, int lang) => LangsList.dictionary[key].phrases[lang].phrase;
 
     [Fact]
     public void Volume_zero_is_silence()
@@ -91,5 +107,38 @@ public class SettingsTests : IDisposable
         runner.Frames(3);
         var crate = EngineObject.Instantiate(runner.engine.templates.Get("Crate")!, new Vector3(5, 3, 0), 0);
         Assert.Equal(CollisionDetectionMode2D.Continuous, crate.GetComponent<Rigidbody2D>()!.collisionDetectionMode);
+    }
+
+    [Fact]
+    public void Pointing_at_a_row_explains_it_and_leaving_puts_the_default_back()
+    {
+        var runner = Start();
+        Menu.Instance!.GoToSettings();
+        runner.Frames(2);
+        var rows = Menu.Instance.settingsPage!.GetComponentsInChildren<SettingsInfo>();
+        Assert.Equal(SettingsPanel.ValueRows.Length + 1 + Settings.Options.Length - 1, rows.Length); // missions wait for missions
+        var line = rows[0].descriptionText!;
+        string idle = line.text;
+        Assert.Equal(LangsList.GetWord(SettingsInfo.DefaultKey), idle);
+        foreach (var row in new[] { rows[2], rows[^1] })
+        {
+            runner.PointerMove(Centre(row.GetComponent<RectTransform>()!));
+            runner.Frames(2);
+            Assert.Equal(LangsList.GetWord(row.localizationTag), line.text);
+            Assert.NotEqual(idle, line.text);
+        }
+        runner.PointerMove(new Vector2(2, 2));
+        runner.Frames(2);
+        Assert.Equal(idle, line.text);
+        // The line keeps following the language while it shows the default.
+        S.language!.value = 1;
+        Assert.Equal(LangsList.GetWord(SettingsInfo.DefaultKey), line.text);
+        Assert.NotEqual(idle, line.text);
+    }
+
+    static Vector2 Centre(RectTransform rt)
+    {
+        var r = rt.screenRect;
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
     }
 }

@@ -31,3 +31,43 @@ public class UIManagerTests : GroundTest
         Assert.False(info.gameObject.activeSelf);
     }
 }
+
+public class HelpPromptTests : GroundTest
+{
+    [Fact]
+    public void The_help_button_and_F1_switch_the_prompt_together_remembering_it_and_colouring_the_button()
+    {
+        var ui = UIManager.Instance!;
+        var button = GameObject.Find("Help Button")!.GetComponent<Button>()!;
+        Assert.False(ui.promptPanel!.activeSelf);
+        Assert.Equal(UIManager.HelpHiddenColor, ui.promptButton!.color);
+
+        runner.Tap(ScreenOf(button.GetComponent<RectTransform>()!));
+        Assert.True(ui.isHelp);
+        Assert.True(ui.promptPanel.activeSelf);
+        Assert.Equal(UIManager.HelpShownColor, ui.promptButton.color);
+        Assert.Equal(1, Preferences.Current.GetInt(UIManager.HelpKey, -1));
+
+        runner.KeyPress(Key.F1);
+        Assert.False(ui.isHelp);
+        Assert.False(ui.promptPanel.activeSelf);
+        Assert.Equal(UIManager.HelpHiddenColor, ui.promptButton.color);
+        Assert.Equal(0, Preferences.Current.GetInt(UIManager.HelpKey, -1));
+    }
+
+    [Fact]
+    public void Interface_elements_are_shown_and_hidden_by_number_and_all_at_once()
+    {
+        var ui = UIManager.Instance!;
+        Assert.True(ui.elements.Take(3).All(e => e && e.activeSelf));
+        ui.EnableElement(UIManager.ToolsElement, false);
+        Assert.False(ui.IsElementShown(UIManager.ToolsElement));
+        Assert.True(ui.IsElementShown(UIManager.InventoryElement));
+        ui.EnableElement(UIManager.MissionsElement, false); // not built yet: skipped
+        ui.EnableElement(42, false);
+        ui.EnableAllElements(false);
+        Assert.All(ui.elements.Take(3), e => Assert.False(e!.activeSelf));
+        ui.EnableAllElements(true);
+        Assert.All(ui.elements.Take(3), e => Assert.True(e!.activeSelf));
+    }
+}

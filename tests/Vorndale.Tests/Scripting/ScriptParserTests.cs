@@ -22,6 +22,12 @@ public class ScriptParserTests
         { "move -1 0.5", new PointerStep(1, PointerAction.Move, new Vector2(-1, 0.5f), false) },
         { "tap screen 10 20", new PointerStep(1, PointerAction.Tap, new Vector2(10, 20), true) },
         { "release", new PointerStep(1, PointerAction.Release, Vector2.zero, true) },
+        { "press right screen 640 360", new PointerStep(1, PointerAction.Press, new Vector2(640, 360), true, PointerButton.Right) },
+        { "press middle 1 2", new PointerStep(1, PointerAction.Press, new Vector2(1, 2), false, PointerButton.Middle) },
+        { "tap left 3 4", new PointerStep(1, PointerAction.Tap, new Vector2(3, 4), false) },
+        { "release right", new PointerStep(1, PointerAction.Release, Vector2.zero, true, PointerButton.Right) },
+        { "wheel 2", new TurnWheel(1, 2) },
+        { "wheel -0.5", new TurnWheel(1, -0.5f) },
         { "key Space", new PressKey(1, Key.Space) },
         { "key F11", new PressKey(1, Key.F11) },
         { "timescale 0.25", new SetTimeScale(1, 0.25f) },
@@ -54,7 +60,11 @@ public class ScriptParserTests
     [InlineData("press 1", "s.txt:1: expected 'press X Y'")]
     [InlineData("tap screen 1", "s.txt:1: expected 'tap screen X Y'")]
     [InlineData("move 1 NaN", "s.txt:1: the y should be a number, got 'NaN'")]
-    [InlineData("release now", "s.txt:1: expected 'release'")]
+    [InlineData("release now", "s.txt:1: expected 'release' or 'release right|middle'")]
+    [InlineData("press right screen 1", "s.txt:1: expected 'press right screen X Y'")]
+    [InlineData("move right 1 2", "s.txt:1: expected 'move X Y'")]
+    [InlineData("wheel", "s.txt:1: expected 'wheel N'")]
+    [InlineData("wheel up", "s.txt:1: the number of notches should be a number, got 'up'")]
     [InlineData("key Spacebar", "s.txt:1: unknown key 'Spacebar' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]
     [InlineData("key 5", "s.txt:1: unknown key '5' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]
     [InlineData("key space", "s.txt:1: unknown key 'space' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]

@@ -39,6 +39,10 @@ public sealed class ScriptRunnerTests : IDisposable, IScriptHost
             var parts = new List<string>();
             if (i.GetButtonDown(PointerButton.Left)) parts.Add("down@" + i.pointerPosition);
             if (i.GetButtonUp(PointerButton.Left)) parts.Add("up");
+            if (i.GetButtonDown(PointerButton.Right)) parts.Add("right down@" + i.pointerPosition);
+            if (i.GetButtonUp(PointerButton.Right)) parts.Add("right up");
+            if (i.GetButton(PointerButton.Middle)) parts.Add("middle held");
+            if (i.wheelDelta != 0) parts.Add("wheel " + i.wheelDelta);
             if (i.GetKeyDown(Key.Space)) parts.Add("space down");
             if (i.GetKeyUp(Key.Space)) parts.Add("space up");
             int crates = 0;
@@ -91,6 +95,15 @@ public sealed class ScriptRunnerTests : IDisposable, IScriptHost
 
         Assert.Equal(["down@(5, 5)", "", "", "up", ""], seen);
         Assert.Equal(new Vector2(50, 5), _engine.input.pointerPosition);
+    }
+
+    [Fact]
+    public void Other_buttons_and_the_wheel_reach_the_game_as_the_devices_would()
+    {
+        var seen = Run("press right screen 5 5\nwait 2\nmove screen 40 5\nrelease right\ntap middle screen 7 7\nwheel 2\nwheel -1", 8);
+
+        // A release takes no frame of its own; each wheel turn is a frame's worth of turning, as a device reports it.
+        Assert.Equal(["right down@(5, 5)", "", "right up, middle held", "", "wheel 2", "wheel -1", "", ""], seen);
     }
 
     [Fact]

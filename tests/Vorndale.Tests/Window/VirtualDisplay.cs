@@ -21,24 +21,18 @@ public sealed class VirtualDisplay : IDisposable
     {
         string server = ServerPath ?? throw new InvalidOperationException("Xvfb is not installed");
         var failures = new List<string>();
-        // Start from a number that depends on the process, so parallel runs rarely race for the same display.
-        int first = 100 + Environment.ProcessId % 300;
-        for (int n = first; n < first + 40; n++)
+        // The server picks a free display number itself and writes it once it accepts connections, so runs side by
+        // side never share a number (guessing one and watching for its socket could catch another run's server).
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(server, $":{n} -screen 0 {width}x{height}x24 -nolisten tcp")
+            var p = Process.Start(new ProcessStartInfo(server, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
             {
                 RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
             })!;
             p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            // Ready once its socket appears; gone early means another server took the number first.
-            for (int wait = 0; wait < 100 && !p.HasExited; wait++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay(p, n);
-                Thread.Sleep(50);
-            }
-            failures.Add($":{n} {(p.HasExited ? $"exited with {p.ExitCode}" : "never became ready")}");
+            var line = p.StandardOutput.ReadLineAsync();
+            if (line.Wait(10_000) && int.TryParse(line.Result?.Trim(), out int n) && !p.HasExited) return new VirtualDisplay(p, n);
+            failures.Add(p.HasExited ? $"exited with {p.ExitCode}" : "never said which display it took");
             if (!p.HasExited) p.Kill();
             p.Dispose();
         }

@@ -2,7 +2,7 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game.Catalogue;
 
-/// <summary>Builds the key list shown by F1, and the prompt that points to it.</summary>
+/// <summary>Builds the key list shown by F1 or the help button, the button itself and the prompt that points to them.</summary>
 public static class HelpPanel
 {
     /// <summary>Translation keys of the lines, in order.</summary>
@@ -11,7 +11,8 @@ public static class HelpPanel
         "help tools", "help drag", "help turn", "help menu", "help delete", "help undo", "help pause", "help slow", "help escape", "help full screen", "help close",
     ];
 
-    public static void Build(Canvas canvas, GameObject owner)
+    /// <summary>Returns the key list and the help button, for the interface manager to switch.</summary>
+    public static (GameObject panel, Button button) Build(Canvas canvas, GameObject owner)
     {
         var panel = UIFactory.CreatePanel(canvas, "Help", new Vector2(1680, 72 + (Lines.Length + 1) * 52));
         var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -35,9 +36,18 @@ public static class HelpPanel
         var rt = prompt.rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 0);
         rt.sizeDelta = new Vector2(600, 44);
-        rt.anchoredPosition = new Vector2(-24, 16);
+        rt.anchoredPosition = new Vector2(-24 - ButtonSize - 16, 20);
+
+        var button = UIFactory.CreateButton(canvas, "?", new Vector2(ButtonSize, ButtonSize));
+        button.name = "Help Button";
+        var brt = button.GetComponent<RectTransform>()!;
+        brt.anchorMin = brt.anchorMax = brt.pivot = new Vector2(1, 0);
+        brt.anchoredPosition = new Vector2(-24, 12);
 
         var overlay = owner.AddComponent<HelpOverlay>();
         overlay.panel = panel.gameObject;
+        return (panel.gameObject, button);
     }
+
+    const float ButtonSize = 56;
 }

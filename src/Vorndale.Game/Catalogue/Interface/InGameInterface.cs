@@ -35,6 +35,7 @@ public static class InGameInterface
         prt.sizeDelta = new Vector2(PanelWidth, -48);
         prt.anchoredPosition = new Vector2(16, 0);
         panel.gameObject.AddComponent<PointerSelectBlock>();
+        ui.panel = panel.gameObject;
 
         var heading = UIFactory.CreateText(panel, "", 2, TextAlign.Left);
         heading.gameObject.AddComponent<TextTranslator>().key = "Inventory";

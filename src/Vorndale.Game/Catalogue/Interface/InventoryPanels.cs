@@ -16,4 +16,6 @@ public sealed class InventoryPanels
     public Text infoName = null!, infoDescription = null!;
     public readonly CategoryTabsUI.Tab[] tabs = new CategoryTabsUI.Tab[10];
     public Button flipButton = null!;
+    /// <summary>The whole inventory panel (the interface's first element).</summary>
+    public GameObject panel = null!;
 }

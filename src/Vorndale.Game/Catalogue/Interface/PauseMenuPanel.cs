@@ -2,7 +2,7 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game.Catalogue;
 
-/// <summary>Builds the pause menu: the map's name and resume, restart, save and quit to the menu.</summary>
+/// <summary>Builds the pause menu: the map's name and resume, restart, clear, settings, save and quit to the menu.</summary>
 public static class PauseMenuPanel
 {
     static readonly (string key, string operation)[] Entries =
@@ -36,6 +36,7 @@ public static class PauseMenuPanel
         pause.pause = panel.gameObject;
         // The settings page of a map opens from here and comes back here.
         var settingsPage = SettingsPanel.Build(canvas, owner, pause);
+        pause.settingsWindow = settingsPage.gameObject;
         settingsButton?.onClick.Bind(pause, p => { p.pause?.SetActive(false); settingsPage.gameObject.SetActive(true); settingsPage.transform.SetAsLastSibling(); });
         pause.mapNameText = title;
         return pause;

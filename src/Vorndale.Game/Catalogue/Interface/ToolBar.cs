@@ -32,7 +32,7 @@ public static class ToolBar
         return text;
     }
 
-    public static void Build(Canvas canvas)
+    public static GameObject Build(Canvas canvas)
     {
         var bar = UIFactory.CreatePanel(canvas, "Tool Bar", new Vector2(Width + 32, Buttons.Length * (Height + 8) + 24));
         var rt = bar.rectTransform;
@@ -64,5 +64,6 @@ public static class ToolBar
             select.highlight = highlight;
             select.desc = label + " desc";
         }
+        return bar.gameObject;
     }
 }

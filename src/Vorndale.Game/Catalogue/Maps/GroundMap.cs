@@ -82,16 +82,29 @@ public static class GroundMap
             r.sprite = clouds[i % clouds.Count];
             r.sortingLayerName = SortingNames.Sky;
             r.sortingOrder = 1;
+            c.AddComponent<Parallax>().parallaxEffect = CloudParallax;
         }
-        Tile("Far Hills", GroundArt.FarHills, y: GroundArt.FarHills.size.y * 0.5f + 0.2f, SortingNames.Background, 0);
-        Tile("Near Trees", GroundArt.NearTrees, y: GroundArt.NearTrees.size.y * 0.5f - 0.1f, SortingNames.Background, 1);
+        // The hills and trees stand on the ground line, so they drift only sideways.
+        Tile("Far Hills", GroundArt.FarHills, y: GroundArt.FarHills.size.y * 0.5f + 0.2f, SortingNames.Background, 0, FarHillsParallax);
+        Tile("Near Trees", GroundArt.NearTrees, y: GroundArt.NearTrees.size.y * 0.5f - 0.1f, SortingNames.Background, 1, NearTreesParallax);
     }
 
-    static void Tile(string name, Sprite sprite, float y, string layer, int order)
+    /// <summary>How much of the camera's movement each background layer takes: the farther, the more.</summary>
+    public const float CloudParallax = 0.85f, FarHillsParallax = 0.5f, NearTreesParallax = 0.25f;
+
+    /// <summary>Half the widest view (fully zoomed out on a wide screen), so a drifting layer never shows its end.</summary>
+    const float WidestHalfView = 48f;
+
+    static void Tile(string name, Sprite sprite, float y, string layer, int order, float parallax)
     {
         var holder = new GameObject(name);
+        var drift = holder.AddComponent<Parallax>();
+        drift.parallaxEffect = parallax;
+        drift.parallax_Y = false;
         float w = sprite.size.x;
-        for (float x = -HalfWidth - 8; x < HalfWidth + 8 + w; x += w)
+        // A layer drifting by p lags the camera by (1 - p) of its way to a border.
+        float reach = HalfWidth * (1 - parallax) + WidestHalfView;
+        for (float x = -reach; x < reach + w; x += w)
         {
             var t = holder.CreateChild(name);
             t.transform.localPosition = new Vector3(x, y, 0);
@@ -171,6 +184,7 @@ public static class GroundMap
         var mixer = AudioSystem.Of(engine).mixer;
         catalogue.EnsureLanguages();
 
+        DontDestroyManager.Instance?.IsSandbox();
         var world = new GameObject("World");
         var wc = world.AddComponent<WorldController>();
         wc.worldType = WorldType.Ground;
@@ -186,8 +200,9 @@ public static class GroundMap
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
         world.AddComponent<Tools>();
-        ToolBar.Build(canvas);
-        world.AddComponent<TimeManager>().timePercent = ToolBar.BuildTimeDisplay(canvas);
+        var toolBar = ToolBar.Build(canvas);
+        var timeDisplay = ToolBar.BuildTimeDisplay(canvas);
+        world.AddComponent<TimeManager>().timePercent = timeDisplay;
         // The tool bar switches the selection on; until then a held press is left to dragging and panning.
         var selecting = world.AddComponent<Selecting>();
         selecting.selectRect = InGameInterface.SelectionRectangle(canvas).rectTransform;
@@ -195,11 +210,17 @@ public static class GroundMap
         world.SetActive(false); // the manager wakes with its menu in place
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
-        HelpPanel.Build(canvas, world);
+        var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world);
         StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
+        uiManager.elements[UIManager.InventoryElement] = ui.panel;
+        uiManager.elements[UIManager.ToolsElement] = toolBar;
+        uiManager.elements[UIManager.TimeControlElement] = timeDisplay.transform.parent!.gameObject;
+        uiManager.promptPanel = helpList;
+        uiManager.promptButton = helpButton.GetComponent<Image>();
+        helpButton.onClick.Bind(uiManager, "HelpPanel");
         var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
         info.name = "Info";
         info.rectTransform.anchorMin = info.rectTransform.anchorMax = info.rectTransform.pivot = new Vector2(0.5f, 1);
@@ -209,6 +230,7 @@ public static class GroundMap
         uiManager.infoText = info;
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
+        MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
         pause.transition = MainMenuScene.TransitionOverlay(canvas, world);
         world.SetActive(true);
 

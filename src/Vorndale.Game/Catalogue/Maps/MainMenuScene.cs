@@ -34,7 +34,12 @@ public static class MainMenuScene
 
         var play = UIFactory.CreatePanel(canvas, "Play", new Vector2(760, 520));
         play.rectTransform.anchoredPosition = new Vector2(0, -40);
-        var heading = UIFactory.CreateText(play, "", 1, TextAlign.Center);
+        // The kinds of play: only the sandbox for now (the campaign adds its own block and the arrows between them).
+        var sandbox = UIFactory.CreateObject("Sandbox", play);
+        sandbox.Stretch();
+        var modes = world.AddComponent<GamemodeSlider>();
+        modes.gameModes = [new GameMode { menuObject = sandbox.gameObject }];
+        var heading = UIFactory.CreateText(sandbox, "", 1, TextAlign.Center);
         heading.gameObject.AddComponent<TextTranslator>().key = "Sandbox";
         heading.rectTransform.anchorMin = new Vector2(0, 1); heading.rectTransform.anchorMax = new Vector2(1, 1);
         heading.rectTransform.pivot = new Vector2(0.5f, 1);
@@ -43,7 +48,7 @@ public static class MainMenuScene
         float x = -((menu.maps.Count - 1) * 250) / 2f;
         foreach (var map in menu.maps)
         {
-            MapCell(play, menu, map, new Vector2(x, 40));
+            MapCell(sandbox, menu, map, new Vector2(x, 40));
             x += 250;
         }
         Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
@@ -59,10 +64,12 @@ public static class MainMenuScene
         menu.playPage = play.gameObject;
         menu.creditsPage = creditsPage.gameObject;
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
+        MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
 
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world);
         menu.transition = TransitionOverlay(canvas, world);
+        PersistentInterface.Ensure().IsMainMenu();
     }
 
     static void MapCell(Component parent, Menu menu, Map map, Vector2 at)

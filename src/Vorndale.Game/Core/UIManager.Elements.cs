@@ -1,0 +1,46 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>The parts of the in-game interface the settings show and hide, and the help prompt.</summary>
+public sealed partial class UIManager
+{
+    public const int InventoryElement = 0, ToolsElement = 1, TimeControlElement = 2, MissionsElement = 3;
+    public const string HelpKey = "Help";
+
+    /// <summary>The interface's panels: 0 inventory, 1 tools, 2 time control, 3 missions (missing ones are skipped).</summary>
+    public GameObject?[] elements = new GameObject?[4];
+    public GameObject? promptPanel;
+    public Image? promptButton;
+    [NonSerialized] public bool isHelp;
+
+    public static readonly Color HelpShownColor = new(0, 1, 0, 1), HelpHiddenColor = new(1, 0, 0, 1);
+
+    protected override void Start()
+    {
+        if (promptPanel) promptPanel!.SetActive(isHelp);
+        if (promptButton) promptButton!.color = isHelp ? HelpShownColor : HelpHiddenColor;
+    }
+
+    public void EnableElement(int num, bool value)
+    {
+        if ((uint)num < (uint)elements.Length && elements[num]) elements[num]!.SetActive(value);
+    }
+
+    public void EnableAllElements(bool value)
+    {
+        for (int i = 0; i < elements.Length; i++) EnableElement(i, value);
+    }
+
+    /// <summary>The element exists and is shown.</summary>
+    public bool IsElementShown(int num) => (uint)num < (uint)elements.Length && elements[num] && elements[num]!.activeSelf;
+
+    /// <summary>Shows or hides the help prompt, remembers it as "Help", and colours its button green while shown, red while hidden.</summary>
+    public void HelpPanel()
+    {
+        isHelp = !isHelp;
+        Preferences.Current?.SetInt(HelpKey, isHelp ? 1 : 0);
+        if (promptPanel) promptPanel!.SetActive(isHelp);
+        if (promptButton) promptButton!.color = isHelp ? HelpShownColor : HelpHiddenColor;
+    }
+}
