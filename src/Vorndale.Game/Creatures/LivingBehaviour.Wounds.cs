@@ -9,9 +9,6 @@ public sealed partial class LivingBehaviour
     public const float BleedTick = 1f;
     /// <summary>Seconds a fresh wound keeps the bleeding going.</summary>
     public const float BleedSeconds = 2f;
-    /// <summary>The stored blood-amount preference and its value when it was never stored.</summary>
-    public const string BloodCountKey = "BloodCount";
-    public const float DefaultBloodCount = 30f;
 
     protected override void OnCollisionEnter2D(Collision2D collision) =>
         Impact(collision.relativeVelocity.magnitude, collision.collider.ClosestPoint((Vector2)tr.position));
@@ -76,19 +73,15 @@ public sealed partial class LivingBehaviour
         if (!template) return;
         var spray = EngineObject.Instantiate(template!, tr.position, tr.rotation);
         if (!checkBloodCount) return;
-        int n = BloodCount();
+        // The player's blood amount is a factor on the spray's own drops (0 sprays none).
+        float factor = Settings.BloodCount();
         foreach (var ps in spray.GetComponentsInChildren<ParticleSystem>(true))
         {
+            int authored = ps.bursts.Length > 0 ? ps.bursts[0].count : ps.maxParticles;
+            int n = Math.Max(0, (int)(factor * authored));
             ps.maxParticles = n;
             for (int i = 0; i < ps.bursts.Length; i++) ps.bursts[i].count = n;
         }
-    }
-
-    /// <summary>The player's blood amount: how many drops a spray may throw.</summary>
-    static int BloodCount()
-    {
-        var prefs = Preferences.Current;
-        return (int)prefs.GetFloat(BloodCountKey, prefs.GetInt(BloodCountKey, (int)DefaultBloodCount));
     }
 
     /// <summary>Lays a decal on the creature, shown only inside its outline.</summary>

@@ -93,9 +93,10 @@ public class WoundTests : CreatureTest
 
         life.CreateWound(0, 0, 1, true);
         var first = InScene("Spray").Single().GetComponent<ParticleSystem>()!;
-        Assert.Equal((int)LivingBehaviour.DefaultBloodCount, first.maxParticles);
+        // The blood amount multiplies the spray's own drops: 2 when never set.
+        Assert.Equal((int)(Settings.DefaultBloodCount * 50), first.maxParticles);
 
-        Preferences.Current.SetFloat(LivingBehaviour.BloodCountKey, 7.9f);
+        Preferences.Current.SetFloat(Settings.BloodKey, 0.159f);
         life.CreateWound(0, 0, 1, true);
         var second = InScene("Spray").Single(s => s.GetComponent<ParticleSystem>() != first).GetComponent<ParticleSystem>()!;
         Assert.Equal(7, second.maxParticles);

@@ -13,7 +13,7 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
 {
     public PeopleEndToEndTests() : base("vorndale-people") { }
 
-    const float Walker = 4f, Target = 10f, RobotAt = 13f, CrateAt = 7f;
+    const float Walker = 1f, Target = 7.5f, RobotAt = 10.5f, CrateAt = 4.5f;
     static readonly float Spawn = BodyRig.StandingHeight + 0.1f;
     static Vector2 Torso(float x) => new(x, BodyRig.StandingHeight);
 

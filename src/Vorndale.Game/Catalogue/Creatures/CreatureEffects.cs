@@ -20,7 +20,7 @@ public sealed class CreatureEffects
             bruise = templates.Register(Decal("Bruise", looks.Bruise)),
             burn = templates.Register(Decal("Burn mark", looks.Burn)),
             pox = templates.Register(Decal("Pox spot", looks.PoxSpot)),
-            bloodSpray = templates.Register(Spray("Blood spray", looks.BloodDrop, new Color(0.55f, 0.04f, 0.05f, 1f), 30, 3.5f)),
+            bloodSpray = templates.Register(Spray("Blood spray", looks.BloodDrop, new Color(0.55f, 0.04f, 0.05f, 1f), 12, 3.5f)),
             tearBurst = templates.Register(Spray("Tear burst", looks.BloodDrop, new Color(0.6f, 0.05f, 0.05f, 1f), 45, 5f)),
             sparks = templates.Register(Sparks(looks.Spark)),
             cough = templates.Register(Breath("Cough", SoundNames.Cough, 6)),
