@@ -227,6 +227,37 @@ public class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_turn_leaves_a_dynamic_body_falling_freely_and_keeps_its_spin()
+    {
+        var turned = Box(new Vector2(0, 100), name: "Turned");
+        var free = Box(new Vector2(5, 100), name: "Free");
+        for (int i = 0; i < 20; i++)
+        {
+            turned.MoveRotation(turned.rotation + 2f);
+            Step(1);
+        }
+        Assert.Equal(free.position.y, turned.position.y, 3);
+        Assert.Equal(free.velocity.y, turned.velocity.y, 3);
+        Assert.Equal(40f, turned.rotation, 1);
+        Step(10);
+        // Two degrees a step carried on after the last turn.
+        Assert.Equal(60f, turned.rotation, 0);
+    }
+
+    [Fact]
+    public void A_kinematic_body_stops_turning_after_its_turn()
+    {
+        var rb = Box(new Vector2(0, 0), name: "Platform");
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        rb.MoveRotation(30f);
+        Step(1);
+        Assert.Equal(30f, rb.rotation, 1);
+        Step(5);
+        Assert.Equal(30f, rb.rotation, 1);
+        Assert.Equal(0f, rb.angularVelocity, 3);
+    }
+
+    [Fact]
     public void Kinematic_MovePosition_pushes_bodies_and_stops_after_the_step()
     {
         Ground();

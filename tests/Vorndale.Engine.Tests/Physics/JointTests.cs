@@ -45,6 +45,48 @@ public class JointTests : PhysicsTest
         Assert.InRange(hinge.jointAngle, -32f, -28f);
     }
 
+    [Fact]
+    public void A_hinge_that_does_not_follow_its_object_keeps_its_limits_as_written()
+    {
+        // The same mirrored arm: the limits are taken as they stand, so it rests on -30 as an unmirrored arm would.
+        var arm = Box(new Vector2(-1, 0), name: "Arm");
+        arm.transform.localScale = new Vector3(-1, 1, 1);
+        arm.GetComponent<BoxCollider2D>().size = new Vector2(2, 0.2f);
+        var hinge = arm.gameObject.AddComponent<HingeJoint2D>();
+        hinge.mirrorWithObject = false;
+        hinge.anchor = new Vector2(-1, 0);
+        hinge.useLimits = true;
+        hinge.limits = new JointAngleLimits2D(-30, 20);
+        Step(150);
+        Assert.InRange(hinge.jointAngle, 18f, 22f); // hanging left it swings down onto the upper limit
+    }
+
+    [Fact]
+    public void Reconnecting_forms_the_joint_at_the_objects_current_poses()
+    {
+        // A weight hangs from a pin on a fixed beam; both are mirrored about x = 0 by their transforms.
+        var beam = Box(new Vector2(1.5f, 0), name: "Beam");
+        beam.bodyType = RigidbodyType2D.Static;
+        var weight = Box(new Vector2(1, -1), size: 0.4f, name: "Weight");
+        var hinge = weight.gameObject.AddComponent<HingeJoint2D>();
+        hinge.connectedBody = beam;
+        hinge.anchor = new Vector2(0.5f, 1f); // at (1.5, 0): under the beam's centre
+        weight.drag = 8f;
+        weight.angularDrag = 8f;
+        Step(5);
+        foreach (var t in new[] { beam.transform, weight.transform })
+        {
+            var p = t.position;
+            t.position = new Vector3(-p.x, p.y, p.z);
+            var s = t.localScale;
+            t.localScale = new Vector3(-s.x, s.y, s.z);
+        }
+        hinge.Reconnect();
+        Step(400);
+        // The pin is now at (-1.5, 0): the weight settles straight below it.
+        Assert.Equal(-1.5f, weight.worldCenterOfMass.x, 1);
+    }
+
     [Theory]
     [InlineData(5f, true)]
     [InlineData(15f, false)]

@@ -12,6 +12,8 @@ public static class MainMenuScene
         var cam = GroundMap.BuildScenery();
         cam.GetComponent<CameraMove>()!.enabled = false;
         cam.GetComponent<CameraZoom>()!.enabled = false;
+        // Behind the menu the view leans toward the pointer, and the scenery's layers drift by their depths.
+        cam.gameObject.AddComponent<CameraParallax>().moveModifier = 1;
         var engine = Vorndale.Engine.Engine.Current;
         UIRuntime.Install(engine);
         catalogue.EnsureLanguages();
