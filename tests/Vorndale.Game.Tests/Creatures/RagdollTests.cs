@@ -139,6 +139,23 @@ public sealed class RagdollTests : GroundTest
     }
 
     [Fact]
+    public void ADeadPersonCollapsesAndARevivedOneGetsUpAgain()
+    {
+        var h = Spawn();
+        var lives = h.parts.Select(p => p.GetComponent<LivingBehaviour>()!).ToArray();
+        h.livingBehaviour!.health = 0; // the body's own part is every part's main brain
+        runner.Frames(60 * 3);
+        Assert.All(lives, l => Assert.True(l.isDead));
+        Assert.All(h.partsBehaviour, p => Assert.False(p.enabled));
+        Assert.True(HeadHeight(h) < 1f, $"dead and still standing: head at {HeadHeight(h)}");
+
+        foreach (var l in lives) l.health = 100;
+        runner.Frames(60 * 6);
+        Assert.All(lives, l => Assert.False(l.isDead));
+        Assert.True(HeadHeight(h) > 1.8f, $"revived but lying: head at {HeadHeight(h)}");
+    }
+
+    [Fact]
     public void TearingALimbKillsItAndEndsItsBalance()
     {
         var h = Spawn();
