@@ -13,7 +13,7 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
 {
     public PeopleEndToEndTests() : base("vorndale-people") { }
 
-    const float Walker = 1f, Target = 7.5f, RobotAt = 10.5f, CrateAt = 4.5f;
+    const float Walker = 1f, Target = 7.5f, RobotAt = 12.5f, CrateAt = 4.5f;
     static readonly float Spawn = BodyRig.StandingHeight + 0.1f;
     static Vector2 Torso(float x) => new(x, BodyRig.StandingHeight);
 
@@ -60,10 +60,10 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
             wait 4s
             screenshot shots/1-standing.png
             dump shots/standing.json
-            # a double tap opens the walker's menu; its walk entry sets it going
-            tap {W(Torso(Walker))}
-            tap {W(Torso(Walker))}
-            wait 3
+            # holding the walker still opens its menu; its walk entry sets it going
+            press {W(Torso(Walker))}
+            wait 1.2s
+            release
             screenshot shots/2-menu.png
             tap screen {P(walk)}
             wait 3s
@@ -96,7 +96,8 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
         // Everyone stands on their own legs: upper bodies at standing height.
         var standing = All(Path.Combine(shots, "standing.json"), "Human").Concat(All(Path.Combine(shots, "standing.json"), "Robot")).ToList();
         Assert.Equal(3, standing.Count);
-        Assert.All(standing, o => Assert.InRange(Position(o).y, BodyRig.StandingHeight - 0.25f, BodyRig.StandingHeight + 0.25f));
+        Assert.All(standing, o => Assert.True(MathF.Abs(Position(o).y - BodyRig.StandingHeight) < 0.25f,
+            $"{o.GetProperty("name").GetString()} at {Position(o)} is not standing:\n{result.output}"));
 
         var end = Path.Combine(shots, "end.json");
         var people = All(end, "Human").Select(Position).OrderBy(p => p.x).ToList();
@@ -108,6 +109,6 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
         Assert.True(MathF.Abs(hit.x - Target) > 0.3f || hit.y < BodyRig.StandingHeight - 0.5f,
             $"the crate did not move the other person (at {hit})");
         var robot = Position(All(end, "Robot").Single());
-        Assert.InRange(robot.y, BodyRig.StandingHeight - 0.25f, BodyRig.StandingHeight + 0.25f);
+        Assert.True(MathF.Abs(robot.y - BodyRig.StandingHeight) < 0.25f, $"the robot at {robot} is not standing");
     }
 }
