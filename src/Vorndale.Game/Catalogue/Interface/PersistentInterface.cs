@@ -23,7 +23,8 @@ public static class PersistentInterface
     public static DontDestroyManager Ensure()
     {
         if (DontDestroyManager.Instance) return DontDestroyManager.Instance!;
-        var canvas = UIFactory.CreateCanvas("Persistent Interface", sortingOrder: 10);
+        // Under the menu's own canvas: its pages cover the version line rather than the other way round.
+        var canvas = UIFactory.CreateCanvas("Persistent Interface", sortingOrder: -1);
         Vorndale.Engine.Engine.Current.scenes.DontDestroyOnLoad(canvas.gameObject);
         var label = UIFactory.CreateText(canvas, VersionPrefix + Version, 1);
         label.name = "Version";

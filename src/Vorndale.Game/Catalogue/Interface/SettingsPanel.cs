@@ -66,6 +66,9 @@ public static class SettingsPanel
         foreach (var c in new Component?[] { settings.language, settings.resolutionDropdown, settings.musicSlider, settings.effectsSlider,
                      settings.ambientSlider, settings.lightSlider, settings.bloodSlider, settings.spawnModeType, settings.collisionDetectionType })
             Place(c!.GetComponent<RectTransform>()!, LabelWidth + 20, 0, ControlWidth, RowHeight, rightOfLabel: true);
+        // The rows sit close: knobs a little shorter than the row, so a column of full sliders doesn't merge.
+        foreach (var sl in new[] { settings.musicSlider, settings.effectsSlider, settings.ambientSlider, settings.lightSlider, settings.bloodSlider })
+            if (sl?.handleRect != null) sl.handleRect.sizeDelta = new Vector2(30, 34);
 
         settings.fullscreenToggle = ToggleRow(page, description, FullScreenLabel, 0);
         int shown = 1;
