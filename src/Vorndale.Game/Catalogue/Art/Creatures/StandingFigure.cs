@@ -32,33 +32,23 @@ internal static class StandingFigure
         return figure;
     }
 
+    /// <summary>Rows of the figure the inventory picture keeps: head to hips, where a person is recognised.</summary>
+    public const int BustRows = 42;
+
     /// <summary>
-    /// The inventory picture: the figure at half size in the middle of an inventory cell, with a fresh edge and the
-    /// usual drop shadow. Each 2x2 block keeps its middle shade (not an average), so the small figure keeps the art's
-    /// own colours instead of muddy blends with the outline.
+    /// The inventory picture: the figure from the head down to the hips at full size in the middle of an inventory
+    /// cell, with the usual drop shadow. A whole standing body would have to shrink to a sliver to fit the square
+    /// cell; the bust keeps the art's own pixels.
     /// </summary>
     public static PixelCanvas Icon(PixelCanvas figure, int size = IconMaker.CellSize)
     {
-        int w = (figure.width + 1) / 2, h = (figure.height + 1) / 2;
-        var small = new PixelCanvas(w, h);
-        var block = new List<Color>(4);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                block.Clear();
-                for (int dy = 0; dy < 2; dy++)
-                    for (int dx = 0; dx < 2; dx++)
-                    {
-                        var c = figure.Get(2 * x + dx, 2 * y + dy);
-                        if (c.a > 0) block.Add(c);
-                    }
-                if (block.Count < 2) continue;
-                block.Sort((a, b) => ColorMath.Luminance(a).CompareTo(ColorMath.Luminance(b)));
-                small.Set(x, y, ColorMath.Opaque(block[block.Count / 2]));
-            }
-        Outline.Inner(small);
+        int rows = Math.Min(Math.Min(BustRows, figure.height), size - 4);
+        var bust = new PixelCanvas(figure.width, rows);
+        for (int y = 0; y < rows; y++)
+            for (int x = 0; x < figure.width; x++)
+                bust.Set(x, y, figure.Get(x, y));
         var cell = new PixelCanvas(size, size);
-        cell.Blit(small, (size - w) / 2, (size - h) / 2 - 1);
+        cell.Blit(bust, (size - figure.width) / 2, (size - rows) / 2 - 1);
         return IconMaker.WithShadow(cell);
     }
 }
