@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
         if (rb.nested) { _nested.Remove(rb); rb.nested = false; }
         // Pulled out of a pool or re-enabled, a body starts at rest.
         rb.savedVelocity = default;
-        rb.hasMovePosition = rb.hasMoveRotation = rb.moveVelocitySaved = false;
+        rb.hasMovePosition = rb.hasMoveRotation = rb.movedPosition = rb.movedRotation = false;
     }
 
     /// <summary>A body component was destroyed: its colliders join the next body up, or the scenery.</summary>
@@ -185,8 +185,6 @@ public sealed partial class PhysicsWorld
         {
             rb.savedVelocity = body.LinearVelocity.ToV();
             rb.savedAngularVelocity = body.AngularVelocity;
-            rb.moveVelocitySaved = true;
-            rb.movedPosition = rb.movedRotation = false;
         }
         if (rb.hasMovePosition)
         {
@@ -299,7 +297,7 @@ public sealed partial class PhysicsWorld
         // A dynamic body keeps the spin of its turn, so a body turned step after step (a balancing limb) carries on
         // smoothly when the turning stops; kinematic ones stop where they were sent.
         if (rb.movedRotation && rb.bodyType != RigidbodyType2D.Dynamic) body.AngularVelocity = rb.savedAngularVelocity;
-        rb.moveVelocitySaved = rb.movedPosition = rb.movedRotation = false;
+        rb.movedPosition = rb.movedRotation = false;
     }
 
     void WriteBody(Rigidbody2D rb, Body body)

@@ -39,7 +39,9 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] Vector2 _pendingVelocity;
     [NonSerialized] float _pendingAngularVelocity;
     // MovePosition / MoveRotation for the next step.
-    [NonSerialized] internal bool hasMovePosition, hasMoveRotation, moveVelocitySaved, movedPosition, movedRotation;
+    [NonSerialized] internal bool hasMovePosition, hasMoveRotation, movedPosition, movedRotation;
+    /// <summary>A move this step replaced the velocity saved in <see cref="savedVelocity"/>.</summary>
+    internal bool moveVelocitySaved => movedPosition || movedRotation;
     [NonSerialized] internal Vector2 movePosition, savedVelocity;
     [NonSerialized] internal float moveRotation, savedAngularVelocity;
     // Poses for drawing between steps and for recovering from a non-finite step.

@@ -15,6 +15,14 @@ public sealed class Material : EngineObject
 
     public Material(ShaderSource? shader, string name = "material") { this.shader = shader; _name = name; }
 
+    /// <summary>An instance of <paramref name="source"/> with its own values, so changing them touches no other user.</summary>
+    public Material(Material source) : this(source.shader, source.name)
+    {
+        additive = source.additive;
+        foreach (var (k, v) in source._floats) _floats[k] = v;
+        foreach (var (k, v) in source._colors) _colors[k] = v;
+    }
+
     public override string name { get => _name; set => _name = value ?? ""; }
 
     public void SetFloat(string property, float value) => _floats[property] = value;

@@ -30,26 +30,11 @@ public sealed class Dummy : Behaviour, IFlippable
     /// <summary>Negates every joint's limits outside the arms and mirrors all parts about the dummy's position.</summary>
     public void ReverseJoints()
     {
-        var pivot = new GameObject("Mirror");
-        pivot.transform.position = tr.position;
-        var moved = new List<Transform>();
+        BodyMirror.NegateLimits(colliders);
+        var parts = new List<Transform>();
         foreach (var c in colliders)
-        {
-            if (!c) continue;
-            if (!c.gameObject.name.Contains("Arm") && c.GetComponent<HingeJoint2D>() is { } hinge)
-            {
-                var l = hinge.limits;
-                hinge.limits = new JointAngleLimits2D(-l.min, -l.max);
-            }
-            moved.Add(c.transform);
-        }
-        foreach (var t in moved) t.SetParent(pivot.transform, true);
-        var s = pivot.transform.localScale;
-        pivot.transform.localScale = new Vector3(-s.x, s.y, s.z);
-        foreach (var t in moved) t.SetParent(null, true);
-        foreach (var t in moved)
-            if (t.GetComponent<Joint2D>() is { } joint) joint.Reconnect();
-        Destroy(pivot);
+            if (c) parts.Add(c.transform);
+        BodyMirror.MirrorAbout(tr.position, parts);
     }
 
     protected override void OnDestroy()

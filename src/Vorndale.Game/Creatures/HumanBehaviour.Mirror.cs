@@ -15,10 +15,7 @@ public sealed partial class HumanBehaviour
     {
         var objects = new List<Transform>();
         foreach (var c in colliders)
-        {
-            if (!c) continue;
-            objects.Add(c.transform);
-        }
+            if (c) objects.Add(c.transform);
         MirrorLimits();
         if (massFlip) MassFlip(objects, null, false);
         if (isWalkingAnimation) SetAnimationParametres();
@@ -27,15 +24,7 @@ public sealed partial class HumanBehaviour
     /// <summary>Negates the angle limits of every part joint outside the arms.</summary>
     void MirrorLimits()
     {
-        foreach (var c in colliders)
-        {
-            if (!c || c.gameObject.name.Contains("Arm")) continue;
-            if (c.GetComponent<HingeJoint2D>() is { } hinge)
-            {
-                var l = hinge.limits;
-                hinge.limits = new JointAngleLimits2D(-l.min, -l.max);
-            }
-        }
+        BodyMirror.NegateLimits(colliders);
         _limitsMirrored = !_limitsMirrored;
     }
 
@@ -43,22 +32,7 @@ public sealed partial class HumanBehaviour
     public void MassFlip(List<Transform> objects, List<object?>? hands, bool flag)
     {
         onFlip.Invoke();
-        var pivot = new GameObject("Mirror");
-        pivot.transform.position = tr.position;
-        foreach (var o in objects)
-            if (o) o.SetParent(pivot.transform, true);
-        var s = pivot.transform.localScale;
-        pivot.transform.localScale = new Vector3(-s.x, s.y, s.z);
-        foreach (var o in objects)
-        {
-            if (!o) continue;
-            var po = o.GetComponent<PhysicalObject>();
-            o.SetParent(po ? po!.parent : null, true);
-        }
-        // The joints were formed on the unmirrored shapes: form them again on the mirrored ones.
-        foreach (var o in objects)
-            if (o && o.GetComponent<Joint2D>() is { } joint) joint.Reconnect();
-        Destroy(pivot);
+        BodyMirror.MirrorAbout(tr.position, objects);
     }
 
     /// <summary>Mirrors one object by its scale.</summary>

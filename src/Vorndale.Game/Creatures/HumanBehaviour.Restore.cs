@@ -62,12 +62,12 @@ public sealed partial class HumanBehaviour
     {
         if (!collider) return;
         var go = collider!.gameObject;
-        if (go.GetComponent<SpriteMask>() is { } mask) Destroy(mask);
-        if (go.GetComponent<SpriteRenderer>() is { } sr) sr.maskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
-        if (go.GetComponent<PhysicalObject>() is { } po)
-            foreach (var decal in po.decals.ToArray())
-                if (decal && decal.transform.parent == go.transform) Destroy(decal.gameObject);
-        if (go.GetComponent<LivingBehaviour>() is { } life) life.boneShowed = true;
+        if (go.GetComponent<LivingBehaviour>() is { } life) life.ShedSkin();
+        else
+        {
+            if (go.GetComponent<SpriteMask>() is { } mask) Destroy(mask);
+            if (go.GetComponent<SpriteRenderer>() is { } sr) sr.maskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        }
     }
 
     /// <summary>One part loses its picture; its joint becomes half as strong.</summary>

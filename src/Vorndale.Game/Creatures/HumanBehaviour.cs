@@ -110,8 +110,7 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
         foreach (var part in partsBehaviour)
         {
             if (!part) continue;
-            var life = part.living ?? part.GetComponent<LivingBehaviour>();
-            if (life && life!.health <= 0) continue;
+            if (part.living && part.living!.health <= 0) continue;
             part.Jump(up.x, up.y, JumpForce);
         }
     }

@@ -59,7 +59,8 @@ public sealed partial class LivingBehaviour
             if (destroyOnDissolve) Destroy(gameObject);
             return;
         }
-        currentMaterial = CopyOf(dissolveMaterial!);
+        // The body's own instance of the shared material, so its fade touches no other body.
+        currentMaterial = new Material(dissolveMaterial!);
         if (rend) rend!.material = currentMaterial;
         isDissolving = true;
     }
@@ -86,6 +87,14 @@ public sealed partial class LivingBehaviour
         if (destroyOnDissolve) Destroy(gameObject);
     }
 
+    /// <summary>The skin is gone from a restored body part: no mask, no decals, bones showing.</summary>
+    internal void ShedSkin()
+    {
+        RemoveSkinMask();
+        DestroyLaidDecals();
+        boneShowed = true;
+    }
+
     /// <summary>The skin no longer clips decals and is drawn only outside masks (so holes show the bone).</summary>
     void RemoveSkinMask()
     {
@@ -107,14 +116,5 @@ public sealed partial class LivingBehaviour
             if (r == null || child.GetComponent<SpriteMask>() != null) continue;
             if (r.maskInteraction == SpriteMaskInteraction.VisibleInsideMask || (laid != null && laid.Contains(r))) Destroy(child);
         }
-    }
-
-    /// <summary>This creature's own instance of a shared material, so its fade touches no other body.</summary>
-    static Material CopyOf(Material source)
-    {
-        var copy = new Material(source.shader, source.name) { additive = source.additive };
-        foreach (var (k, v) in source.floats) copy.SetFloat(k, v);
-        foreach (var (k, v) in source.colors) copy.SetColor(k, v);
-        return copy;
     }
 }

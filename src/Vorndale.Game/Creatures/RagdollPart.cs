@@ -60,7 +60,7 @@ public sealed class RagdollPart : Behaviour
         if (mainPart) mainPartScript = mainPart!.GetComponent<RagdollPart>();
     }
 
-    protected override void Start() => living = po ? po.living as LivingBehaviour ?? GetComponent<LivingBehaviour>() : GetComponent<LivingBehaviour>();
+    protected override void Start() => living = GetComponent<LivingBehaviour>();
 
     HumanBehaviour? human => helper ? helper!.human : null;
 
@@ -126,17 +126,11 @@ public sealed class RagdollPart : Behaviour
                 if (!foot) continue;
                 if (foot.isGrounded)
                 {
-                    grounded = true;
+                    StandOn();
                     found = true;
-                    if (force != startForce && NoPose) force = startForce;
-                    RestoreDamping();
                     break;
                 }
-                if (grounded)
-                {
-                    grounded = false;
-                    ZeroDamping();
-                }
+                if (grounded) Lift();
             }
             if (!found) grounded = false;
         }
@@ -149,6 +143,21 @@ public sealed class RagdollPart : Behaviour
             if (mainPartScript.rb && mainPartScript.rb.drag != 0) RestoreDamping();
             else ZeroDamping();
         }
+    }
+
+    /// <summary>Standing again: balancing at full strength (unless a pose holds its own) and the starting damping.</summary>
+    void StandOn()
+    {
+        grounded = true;
+        if (force != startForce && NoPose) force = startForce;
+        RestoreDamping();
+    }
+
+    /// <summary>Off the ground: no balancing, no damping.</summary>
+    void Lift()
+    {
+        grounded = false;
+        ZeroDamping();
     }
 
     void RestoreDamping()
@@ -177,8 +186,8 @@ public sealed class RagdollPart : Behaviour
     {
         if (!enabled) return;
         enabled = false;
-        var host = po ? (Behaviour)po : this;
-        host.StartRoutine(Utility.HealPart(this, LimpSeconds));
+        // Routines keep running on a switched-off behaviour.
+        StartRoutine(Utility.HealPart(this, LimpSeconds));
     }
 
     /// <summary>The part's joint is gone: the limb is torn off and dies.</summary>
@@ -226,15 +235,9 @@ public sealed class RagdollPart : Behaviour
         if (hit.collider)
         {
             if (hit.collider!.GetComponent<RagdollPart>() || hit.collider.gameObject.layer == Layers.NoCollision) return;
-            grounded = true;
-            if (force != startForce && NoPose) force = startForce;
-            RestoreDamping();
+            StandOn();
         }
-        else if (grounded)
-        {
-            grounded = false;
-            ZeroDamping();
-        }
+        else if (grounded) Lift();
     }
 }
 

@@ -19,10 +19,6 @@ public sealed class RobotHelper : Behaviour, IFlippable
     public void Flip()
     {
         if (human) human!.ReverseJoints(true);
-        else
-        {
-            var s = transform.localScale;
-            transform.localScale = new Vector3(-s.x, s.y, s.z);
-        }
+        else HumanBehaviour.FlipObject(transform);
     }
 }

@@ -1,4 +1,5 @@
 using Vorndale.Engine;
+using Vorndale.Game.Catalogue.Art;
 using Vorndale.Game.Catalogue.Sound;
 
 namespace Vorndale.Game.Catalogue;
@@ -22,7 +23,7 @@ public static class BodyTemplates
         public readonly HingeJoint2D?[] hinges = new HingeJoint2D?[BodyRig.Count];
     }
 
-    static Frame BuildFrame(string templateName, Func<int, bool, Sprite?> picture, float massScale, float friction, bool entity)
+    static Frame BuildFrame(string templateName, Func<BodyPiece, bool, Sprite?> picture, float massScale, float friction, bool entity)
     {
         var rig = BodyRig.Parts;
         var f = new Frame { root = TemplateRegistry.NewRoot(templateName) };
@@ -49,7 +50,7 @@ public static class BodyTemplates
             rb.mass = p.mass * massScale;
             f.bodies[i] = rb;
             f.colliders[i] = AddCollider(go, p);
-            f.colliders[i].material = p.piece == BodyRig.PieceFoot ? footMaterial : material;
+            f.colliders[i].material = p.piece == BodyPiece.Foot ? footMaterial : material;
             var po = go.AddComponent<PhysicalObject>();
             po.isEntity = entity;
             // Parts are loose objects once the body starts: mirroring must not hang them back under the upper body.
@@ -78,7 +79,7 @@ public static class BodyTemplates
     }
 
     /// <summary>A jointed dummy: the same frame with no life and no balance, mirrored as one.</summary>
-    public static GameObject BuildDummy(string templateName, Func<int, bool, Sprite?> picture)
+    public static GameObject BuildDummy(string templateName, Func<BodyPiece, bool, Sprite?> picture)
     {
         var f = BuildFrame(templateName, picture, 1f, 0.6f, entity: false);
         var dummy = f.root.AddComponent<Dummy>();
@@ -103,7 +104,7 @@ public static class BodyTemplates
             ragdolls[i] = go.AddComponent<RagdollPart>();
             helpers[i] = go.AddComponent<RobotHelper>();
             go.AddComponent<ClothesController>();
-            if (rig[i].piece == BodyRig.PieceFoot) go.AddComponent<HumanoidFootBehaviour>();
+            if (rig[i].piece == BodyPiece.Foot) go.AddComponent<HumanoidFootBehaviour>();
         }
 
         // Target bones that the poses turn; parts that can follow them do so while a pose other than "Idle" runs.
@@ -162,7 +163,6 @@ public static class BodyTemplates
             life.head = i == BodyRig.Head;
             life.mainBrain = i == BodyRig.UpperBody ? null : lives[BodyRig.UpperBody];
             life.brain = r;
-            life.humanHelper = helpers[i];
             if (kind.bleeds)
             {
                 life.blood = effects.blood;
@@ -216,12 +216,12 @@ public static class BodyTemplates
 
             human.parts.Add(go);
             human.colliders.Add(colliders[i]);
-            human.singleParts = human.singleParts.Append(go.GetComponent<PhysicalObject>()!).ToArray();
             if (go.GetComponent<HumanoidFootBehaviour>() is { } foot) feet.Add(foot);
         }
         helpers[BodyRig.UpperBody].ragdollPart = ragdolls[BodyRig.UpperBody];
         lives[BodyRig.UpperBody].parts = lives;
         human.partsBehaviour = ragdolls;
+        human.singleParts = objects.Select(o => o.GetComponent<PhysicalObject>()!).ToArray();
         human.bones = boneList.ToArray();
         human.footBehaviours = feet.ToArray();
         human.armsToControl = [ragdolls[BodyRig.ArmFront], ragdolls[BodyRig.ArmBack]];
@@ -244,8 +244,9 @@ public static class BodyTemplates
 
     static Collider2D AddCollider(GameObject go, RigPart p)
     {
-        float w = p.width / BodyRig.PixelsPerUnit, h = p.height / BodyRig.PixelsPerUnit;
-        if (p.piece == BodyRig.PieceHead)
+        var size = BodyRig.Size(p);
+        float w = size.x, h = size.y;
+        if (p.piece == BodyPiece.Head)
         {
             var c = go.AddComponent<CircleCollider2D>();
             c.radius = Math.Min(w, h) * 0.48f;
@@ -253,7 +254,7 @@ public static class BodyTemplates
         }
         var box = go.AddComponent<BoxCollider2D>();
         // Limbs a little slimmer than their pictures so neighbouring parts don't snag on each other's corners.
-        box.size = p.piece is BodyRig.PieceFoot ? new Vector2(w * 0.95f, h * 0.9f) : new Vector2(w * 0.85f, h * 0.92f);
+        box.size = p.piece is BodyPiece.Foot ? new Vector2(w * 0.95f, h * 0.9f) : new Vector2(w * 0.85f, h * 0.92f);
         return box;
     }
 

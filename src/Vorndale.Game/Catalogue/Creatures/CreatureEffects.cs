@@ -1,4 +1,5 @@
 using Vorndale.Engine;
+using Vorndale.Game.Catalogue.Art;
 using Vorndale.Game.Catalogue.Sound;
 
 namespace Vorndale.Game.Catalogue;
@@ -34,26 +35,34 @@ public sealed class CreatureEffects
     static void WithSound(GameObject template, string sound) =>
         template.AddComponent<EffectSound>().clips = SoundBank.Clips(sound).ToArray();
 
+    /// <summary>A one-off burst of <paramref name="count"/> particles that removes itself once it has played.</summary>
+    static ParticleSystem Burst(GameObject root, Sprite? sprite, int count, float duration, Color color, Color faded)
+    {
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.sprite = sprite;
+        ps.looping = false;
+        ps.duration = duration;
+        ps.rateOverTime = 0;
+        ps.bursts = [new ParticleBurst(0f, count)];
+        ps.maxParticles = count;
+        ps.startColor = color;
+        ps.colorOverLifetime = new ColorRange(color, faded);
+        ps.sortingLayerName = SortingNames.Effects;
+        root.AddComponent<DestroyAfter>().seconds = 1.5f;
+        return ps;
+    }
+
     /// <summary>A puff of breath from the mouth with its sound.</summary>
     static GameObject Breath(string name, string sound, int puffs)
     {
         var root = TemplateRegistry.NewRoot(name);
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.looping = false;
-        ps.duration = 0.2f;
-        ps.rateOverTime = 0;
-        ps.bursts = [new ParticleBurst(0f, puffs)];
-        ps.maxParticles = puffs;
+        var c = new Color(0.92f, 0.95f, 0.97f, 0.8f);
+        var ps = Burst(root, null, puffs, 0.2f, c, new Color(c.r, c.g, c.b, 0f));
         ps.startLifetime = new ValueRange(0.3f, 0.7f);
         ps.startSpeed = new ValueRange(0.8f, 2.2f);
         ps.spreadAngle = 35f;
         ps.startSize = new ValueRange(2f / 32f, 3f / 32f);
-        var c = new Color(0.92f, 0.95f, 0.97f, 0.8f);
-        ps.startColor = c;
-        ps.colorOverLifetime = new ColorRange(c, new Color(c.r, c.g, c.b, 0f));
-        ps.sortingLayerName = SortingNames.Effects;
         WithSound(root, sound);
-        root.AddComponent<DestroyAfter>().seconds = 1.5f;
         return root;
     }
 
@@ -70,21 +79,11 @@ public sealed class CreatureEffects
     static GameObject Spray(string name, Sprite? drop, Color color, int count, float speed)
     {
         var root = TemplateRegistry.NewRoot(name);
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.sprite = drop;
-        ps.looping = false;
-        ps.duration = 0.3f;
-        ps.rateOverTime = 0;
-        ps.bursts = [new ParticleBurst(0f, count)];
-        ps.maxParticles = count;
+        var ps = Burst(root, drop, count, 0.3f, color, new Color(color.r * 0.7f, color.g, color.b, 0f));
         ps.startLifetime = new ValueRange(0.5f, 1.1f);
         ps.startSpeed = new ValueRange(speed * 0.4f, speed);
         ps.spreadAngle = 70f;
         ps.gravityModifier = 1f;
-        ps.startColor = color;
-        ps.colorOverLifetime = new ColorRange(color, new Color(color.r * 0.7f, color.g, color.b, 0f));
-        ps.sortingLayerName = SortingNames.Effects;
-        root.AddComponent<DestroyAfter>().seconds = 1.5f;
         return root;
     }
 
@@ -110,9 +109,9 @@ public sealed class CreatureEffects
 /// <summary>The pictures creatures are drawn with (filled in from the creature art).</summary>
 public sealed class CreatureLooks
 {
-    /// <summary>A body kind's part picture: piece 0-8 (head to foot), front or back.</summary>
-    public Func<int, bool, Sprite?> part = (_, _) => null;
-    public Func<int, Sprite?> bone = _ => null;
+    /// <summary>A body kind's part picture, front or back.</summary>
+    public Func<BodyPiece, bool, Sprite?> part = (_, _) => null;
+    public Func<BodyPiece, Sprite?> bone = _ => null;
     public Sprite? icon;
     public Sprite? BloodStain, Bruise, Burn, PoxSpot, BloodDrop, Spark;
 }

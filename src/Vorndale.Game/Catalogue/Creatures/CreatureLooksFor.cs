@@ -15,9 +15,8 @@ public static class CreatureLooksFor
         var stains = CreatureArt.BloodStains;
         return new CreatureLooks
         {
-            // The rig's nine picture pieces are in the same head-to-foot order as the art's.
-            part = (piece, back) => body.Part((BodyPiece)piece, back),
-            bone = bones ? piece => CreatureArt.Bone((BodyPiece)piece) : _ => null,
+            part = body.Part,
+            bone = bones ? CreatureArt.Bone : _ => null,
             icon = body.Icon,
             BloodStain = stains.Count > 0 ? stains[0] : null,
             Bruise = CreatureArt.Bruise,
