@@ -13,7 +13,9 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
 {
     public PeopleEndToEndTests() : base("vorndale-people") { }
 
-    const float Walker = 1f, Target = 7.5f, RobotAt = 12.5f, CrateAt = 4.5f;
+    // Left to right on screen: the robot, the crate's target, the crate, and the walker, which heads right, away from the
+    // swing, and is still in view when the run ends.
+    const float RobotAt = 0f, Target = 3.8f, CrateAt = 5.6f, Walker = 7f;
     static readonly float Spawn = BodyRig.StandingHeight + 0.1f;
     static Vector2 Torso(float x) => new(x, BodyRig.StandingHeight);
 
@@ -66,21 +68,22 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
             release
             screenshot shots/2-menu.png
             tap screen {P(walk)}
-            wait 3s
+            wait 2s
             screenshot shots/3-walking.png
             # the crate, picked up and swung hard at the other person's chest
             press {s(CrateAt)} 0.6
             wait 0.1s
             move {s(CrateAt)} 1.7
             wait 0.2s
-            move {s(CrateAt + 1)} 1.7
+            move {s(CrateAt - 1)} 1.7
             wait 0.05s
-            move {s(Target - 0.2f)} 1.7
+            move {s(Target + 0.2f)} 1.7
             wait 0.05s
             release
             wait 0.6s
+            dump shots/hit.json
             screenshot shots/4-hit.png
-            wait 2s
+            wait 1.5s
             dump shots/end.json
             screenshot shots/5-after.png
             quit
@@ -102,10 +105,11 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
         var end = Path.Combine(shots, "end.json");
         var people = All(end, "Human").Select(Position).OrderBy(p => p.x).ToList();
         Assert.Equal(2, people.Count);
-        var walker = people[0];
+        var walker = people[1];
         Assert.True(walker.x > Walker + 1.5f, $"the walker only got to x = {walker.x}");
         Assert.True(walker.y > BodyRig.StandingHeight - 0.5f, "the walker is still on its feet");
-        var hit = people[1];
+        // The knock is judged just after the swing: by the end the person may be up again.
+        var hit = All(Path.Combine(shots, "hit.json"), "Human").Select(Position).OrderBy(p => p.x).First();
         Assert.True(MathF.Abs(hit.x - Target) > 0.3f || hit.y < BodyRig.StandingHeight - 0.5f,
             $"the crate did not move the other person (at {hit})");
         var robot = Position(All(end, "Robot").Single());
