@@ -47,7 +47,7 @@ internal sealed class FieldCopyPlan
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if ((f.Attributes & FieldAttributes.NotSerialized) != 0 || f.IsInitOnly) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 yield return f;
             }
