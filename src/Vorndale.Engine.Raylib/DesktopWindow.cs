@@ -38,7 +38,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or says why it couldn't (no display, no OpenGL 3.3).</summary>
     public static DesktopWindow? TryOpen(Engine engine, WindowSettings settings, out string error)
     {
-        if (!DisplayProbe.Available(out string why))
+        if (!DisplayProbe.Available(out string why, out var probe))
         {
             error = "the window could not be opened: " + why;
             return null;
@@ -48,7 +48,7 @@ public sealed class DesktopWindow : IDisposable
         if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
         if (settings.vsync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.width, settings.height, settings.title);
+        using (probe) RL.InitWindow(settings.width, settings.height, settings.title);
         if (!RL.IsWindowReady())
         {
             error = "the window could not be opened (no OpenGL 3.3 on DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + "?)";

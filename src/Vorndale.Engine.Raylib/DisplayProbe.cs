@@ -8,9 +8,15 @@ namespace Vorndale.Engine.Raylib;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    public static bool Available(out string why)
+    /// <summary>
+    /// True when the display can be reached. The probe's own connection stays open in <paramref name="held"/> until
+    /// the window has its own: an X server that sees a connection close and a new one arrive at once can drop the
+    /// new one, and the window library then crashes the process.
+    /// </summary>
+    public static bool Available(out string why, out Held held)
     {
         why = "";
+        held = default;
         if (!OperatingSystem.IsLinux()) return true;
         string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x11))
@@ -23,13 +29,19 @@ internal static partial class DisplayProbe
         {
             IntPtr d = XOpenDisplay(x11);
             if (d == IntPtr.Zero) { why = $"the display {x11} can't be reached"; return false; }
-            XCloseDisplay(d);
+            held = new Held(d);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return true; // no X library to ask: let the window library find out
         }
+    }
+
+    /// <summary>The probe's connection to the display, closed once the window is open (or failed).</summary>
+    public readonly struct Held(IntPtr display) : IDisposable
+    {
+        public void Dispose() { if (display != IntPtr.Zero) XCloseDisplay(display); }
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

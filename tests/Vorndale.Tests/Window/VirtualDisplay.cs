@@ -33,7 +33,7 @@ public sealed class VirtualDisplay : IDisposable
             var line = p.StandardOutput.ReadLineAsync();
             if (line.Wait(10_000) && int.TryParse(line.Result?.Trim(), out int n) && !p.HasExited) return new VirtualDisplay(p, n);
             failures.Add(p.HasExited ? $"exited with {p.ExitCode}" : "never said which display it took");
-            if (!p.HasExited) p.Kill();
+            Stop(p);
             p.Dispose();
         }
         throw new InvalidOperationException("no virtual display could be started: " + string.Join("; ", failures));
@@ -41,10 +41,27 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        try { if (!_server.HasExited) { _server.Kill(); _server.WaitForExit(5000); } }
-        catch (InvalidOperationException) { }
+        Stop(_server);
         _server.Dispose();
     }
+
+    /// <summary>Asks the server to end, so it removes its lock and socket files, and kills it if it doesn't.</summary>
+    static void Stop(Process server)
+    {
+        try
+        {
+            if (server.HasExited) return;
+            if (kill(server.Id, SigTerm) == 0 && server.WaitForExit(5000)) return;
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException) { }
+    }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }
 
 /// <summary>A test that needs a display: skipped (saying why) only when Xvfb is missing outside CI; in CI it always runs.</summary>
