@@ -57,8 +57,7 @@ internal sealed class ContactTracker
         rec.Init(ca, cb, c.FixtureA.IsSensor || c.FixtureB.IsSensor, step);
         rec.contacts.Add(c);
         _byPair.Add(key, rec);
-        rec.liveIndex = _live.Count;
-        _live.Add(rec);
+        SlotList.Join(_live, rec, ref rec.liveIndex);
         CaptureBegin(rec, c);
         _events.Add(new PendingEvent(rec, true));
         return true;
@@ -72,15 +71,7 @@ internal sealed class ContactTracker
         if (!_byPair.TryGetValue(key, out var rec)) return;
         if (!rec.contacts.Remove(c) || rec.contacts.Count > 0) return;
         _byPair.Remove(key);
-        int i = rec.liveIndex, last = _live.Count - 1;
-        if (i >= 0 && i <= last)
-        {
-            var moved = _live[last];
-            _live[i] = moved;
-            moved.liveIndex = i;
-            _live.RemoveAt(last);
-        }
-        rec.liveIndex = -1;
+        SlotList.Leave(_live, ref rec.liveIndex, static (r, i) => r.liveIndex = i);
         rec.ended = true;
         _events.Add(new PendingEvent(rec, false));
     }

@@ -47,8 +47,7 @@ public sealed partial class PhysicsWorld
             body.LinearVelocity = v.ToA();
             body.AngularVelocity = w * Mathf.Deg2Rad;
         }
-        rb.slot = _bodies.Count;
-        _bodies.Add(rb);
+        SlotList.Join(_bodies, rb, ref rb.slot);
         rb.previousPosition = rb.currentPosition = rb.frozenPosition = pos;
         rb.previousAngle = rb.currentAngle = deg;
         rb.nanReported = false;
@@ -73,15 +72,7 @@ public sealed partial class PhysicsWorld
         if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies--;
         if (body.World == lib) lib.Remove(body);
         rb.body = null;
-        int i = rb.slot, last = _bodies.Count - 1;
-        if (i >= 0 && i <= last)
-        {
-            var moved = _bodies[last];
-            _bodies[i] = moved;
-            moved.slot = i;
-            _bodies.RemoveAt(last);
-        }
-        rb.slot = -1;
+        SlotList.Leave(_bodies, ref rb.slot, static (b, i) => b.slot = i);
         if (rb.nested) { _nested.Remove(rb); rb.nested = false; }
         // Pulled out of a pool or re-enabled, a body starts at rest.
         rb.savedVelocity = default;

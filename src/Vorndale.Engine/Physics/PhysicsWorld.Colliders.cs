@@ -15,11 +15,7 @@ public sealed partial class PhysicsWorld
         if (_disposed) return;
         EnsureUnlocked("add a collider");
         c.world = this;
-        if (c.slot < 0)
-        {
-            c.slot = _colliders.Count;
-            _colliders.Add(c);
-        }
+        SlotList.Join(_colliders, c, ref c.slot);
         Attach(c, FindHost(c));
     }
 
@@ -28,12 +24,7 @@ public sealed partial class PhysicsWorld
         if (_disposed || c.slot < 0) return;
         EnsureUnlocked("remove a collider");
         Detach(c);
-        int i = c.slot, last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[i] = moved;
-        moved.slot = i;
-        _colliders.RemoveAt(last);
-        c.slot = -1;
+        SlotList.Leave(_colliders, ref c.slot, static (x, i) => x.slot = i);
     }
 
     internal void RebuildCollider(Collider2D c)

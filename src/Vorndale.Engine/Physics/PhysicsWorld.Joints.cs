@@ -28,13 +28,8 @@ public sealed partial class PhysicsWorld
     {
         bool wants = j.joint != null && (float.IsFinite(j.breakForce) || float.IsFinite(j.breakTorque));
         if (wants == j.breakSlot >= 0) return;
-        if (wants) { j.breakSlot = _breakable.Count; _breakable.Add(j); return; }
-        int i = j.breakSlot, last = _breakable.Count - 1;
-        var moved = _breakable[last];
-        _breakable[i] = moved;
-        moved.breakSlot = i;
-        _breakable.RemoveAt(last);
-        j.breakSlot = -1;
+        if (wants) SlotList.Join(_breakable, j, ref j.breakSlot);
+        else SlotList.Leave(_breakable, ref j.breakSlot, static (x, i) => x.breakSlot = i);
     }
 
     void ConnectJointsOf(Rigidbody2D rb)

@@ -40,33 +40,12 @@ public sealed class RenderSystem : IFrameSystem
 
     // ---- membership (slots make removal O(1)) -------------------------------------------------
 
-    internal void Add(Renderer r) => Join(_renderers, r, ref r.renderSlot);
-    internal void Remove(Renderer r) => Leave(_renderers, ref r.renderSlot, static (x, i) => x.renderSlot = i);
-    internal void Add(SpriteMask m) => Join(_masks, m, ref m.maskSlot);
-    internal void Remove(SpriteMask m) => Leave(_masks, ref m.maskSlot, static (x, i) => x.maskSlot = i);
-    internal void Add(Light2D l) => Join(_lights, l, ref l.lightSlot);
-    internal void Remove(Light2D l) => Leave(_lights, ref l.lightSlot, static (x, i) => x.lightSlot = i);
-
-    static void Join<T>(List<T> list, T item, ref int slot)
-    {
-        if (slot >= 0) return;
-        slot = list.Count;
-        list.Add(item);
-    }
-
-    static void Leave<T>(List<T> list, ref int slot, Action<T, int> setSlot)
-    {
-        int i = slot;
-        if (i < 0 || i >= list.Count) return;
-        slot = -1;
-        int last = list.Count - 1;
-        if (i != last)
-        {
-            list[i] = list[last];
-            setSlot(list[i], i);
-        }
-        list.RemoveAt(last);
-    }
+    internal void Add(Renderer r) => SlotList.Join(_renderers, r, ref r.renderSlot);
+    internal void Remove(Renderer r) => SlotList.Leave(_renderers, ref r.renderSlot, static (x, i) => x.renderSlot = i);
+    internal void Add(SpriteMask m) => SlotList.Join(_masks, m, ref m.maskSlot);
+    internal void Remove(SpriteMask m) => SlotList.Leave(_masks, ref m.maskSlot, static (x, i) => x.maskSlot = i);
+    internal void Add(Light2D l) => SlotList.Join(_lights, l, ref l.lightSlot);
+    internal void Remove(Light2D l) => SlotList.Leave(_lights, ref l.lightSlot, static (x, i) => x.lightSlot = i);
 
     // ---- the pass -----------------------------------------------------------------------------
 

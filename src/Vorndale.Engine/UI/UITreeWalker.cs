@@ -29,23 +29,8 @@ internal sealed class UITreeWalker
         var go = t.gameObjectField;
         if (!go.activeSelfField) return;
 
-        RectTransform? rt = null;
-        Canvas? cv = null;
-        bool masks = false;
         var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case RectTransform r: rt = r; break;
-                case Canvas c: cv = c; break;
-                case CanvasGroup g:
-                    alpha *= g.alpha;
-                    blocks &= g.blocksRaycasts;
-                    break;
-                case RectMask m when m.isActiveAndEnabled: masks = true; break;
-            }
-        }
+        Scan(comps, out var rt, out var cv, out bool masks, ref alpha, ref blocks);
 
         var frame = UIFrame.Child(parent, t, rt, cv);
         var toScreen = canvasToScreen * frame.toCanvas;
@@ -88,20 +73,11 @@ internal sealed class UITreeWalker
     {
         var go = t.gameObjectField;
         if (!go.activeSelfField) return 0;
-        RectTransform? rt = null;
-        Canvas? cv = null;
-        bool masks = false;
         var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case RectTransform r: rt = r; break;
-                case Canvas c: cv = c; break;
-                case CanvasGroup { blocksRaycasts: false }: return 0;
-                case RectMask m when m.isActiveAndEnabled: masks = true; break;
-            }
-        }
+        float alpha = 1f;
+        bool blocks = true;
+        Scan(comps, out var rt, out var cv, out bool masks, ref alpha, ref blocks);
+        if (!blocks) return 0;
         var frame = UIFrame.Child(parent, t, rt, cv);
         var toScreen = canvasToScreen * frame.toCanvas;
         bool inverted = toScreen.TryInvert(out var inv);
@@ -113,6 +89,28 @@ internal sealed class UITreeWalker
         var children = t.children;
         for (int i = 0; i < children.Count; i++) n += Count(children[i], frame, canvasToScreen, point);
         return n;
+    }
+
+    /// <summary>What an object's components say about its place in the tree: its rectangle, a nested canvas, whether
+    /// it masks its children, and its canvas groups' alpha and raycast blocking folded into what came from above.</summary>
+    static void Scan(List<Component> comps, out RectTransform? rt, out Canvas? cv, out bool masks, ref float alpha, ref bool blocks)
+    {
+        rt = null;
+        cv = null;
+        masks = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case RectTransform r: rt = r; break;
+                case Canvas c: cv = c; break;
+                case CanvasGroup g:
+                    alpha *= g.alpha;
+                    blocks &= g.blocksRaycasts;
+                    break;
+                case RectMask m when m.isActiveAndEnabled: masks = true; break;
+            }
+        }
     }
 
     /// <summary>Whether the pointer at a screen point hits this node (clip, rectangle and the graphic's own test).</summary>

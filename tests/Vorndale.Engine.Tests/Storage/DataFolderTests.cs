@@ -11,7 +11,7 @@ public class DataFolderTests
     [InlineData(null, "", "/xdg", "/xdg/vorndale")]
     [InlineData(null, null, null, "/home/ada/.local/share/vorndale")]
     [InlineData(null, null, "relative/xdg", "/home/ada/.local/share/vorndale")] // a relative XDG_DATA_HOME is invalid
-    public void Resolves_override_then_environment_then_xdg_then_home(string cli, string env, string xdg, string expected)
+    public void Resolves_override_then_environment_then_xdg_then_home(string? cli, string? env, string? xdg, string expected)
     {
         string Env(string name) => name switch { "VORNDALE_DATA_DIR" => env, "XDG_DATA_HOME" => xdg, _ => null };
         Assert.Equal(expected, DataFolder.Resolve(cli, Env, "/home/ada"));
@@ -53,7 +53,7 @@ public class DataFolderTests
     [InlineData("", "empty")]
     [InlineData(null, "empty")]
     [InlineData("a\0b", "NUL")]
-    public void Combine_refuses_parts_that_could_leave_the_folder(string bad, string reason)
+    public void Combine_refuses_parts_that_could_leave_the_folder(string? bad, string reason)
     {
         var ex = Assert.Throws<ArgumentException>(() => DataFolder.CombineUnder("/data/vorndale", "saves", bad));
         Assert.Contains(reason, ex.Message);
@@ -78,7 +78,7 @@ public class DataFolderTests
     [InlineData("lpt9", "_lpt9")]
     [InlineData("COMPUTER", "COMPUTER")]
     [InlineData("Ünïcødé 世界", "Ünïcødé 世界")]
-    public void SanitizeFileName_makes_one_safe_component(string name, string expected)
+    public void SanitizeFileName_makes_one_safe_component(string? name, string expected)
     {
         Assert.Equal(expected, DataFolder.SanitizeFileName(name));
     }

@@ -39,7 +39,7 @@ public class SicknessTests : CreatureTest
     [InlineData(null, "Cough")]
     [InlineData(ClothType.standart, "Sneeze")]
     [InlineData(ClothType.medicalMask, null)]
-    public void Pox_spots_stop_at_six_and_the_symptom_follows_what_is_worn(ClothType? cloth, string symptom)
+    public void Pox_spots_stop_at_six_and_the_symptom_follows_what_is_worn(ClothType? cloth, string? symptom)
     {
         var life = Spawn(Sickly(), Vector2.zero);
         runner.Frame();

@@ -12,13 +12,8 @@ internal static class CreatureSounds
     public static float[] BodyImpact(SynthContext s)
     {
         var b = s.Buffer(0.26f);
-        var osc = new Oscillator(s.sampleRate);
         float from = 150f * s.Spread(0.1f), to = 62f * s.Spread(0.06f);
-        for (int i = 0; i < b.Length; i++)
-        {
-            float t = SynthContext.Time(i);
-            b[i] += osc.Next(Waveform.Sine, Sweep.Exponential(t, from, to, 0.07f)) * Envelope.Percussive(t, 0.002f, 0.045f);
-        }
+        SynthContext.ToneHit(b, from, to, 0.07f, 0.002f, 0.045f);
         // The flesh: low noise, damped hard, no ringing at all.
         var lp = OnePoleFilter.LowPass(s.sampleRate, 450f);
         var lp2 = OnePoleFilter.LowPass(s.sampleRate, 450f);
@@ -98,13 +93,8 @@ internal static class CreatureSounds
     {
         var b = s.Buffer(0.34f);
         s.NoiseHit(b, NoiseColor.White, 4200f * s.Spread(0.1f), 1.5f, 0.0002f, 0.003f, 1.6f);
-        var osc = new Oscillator(s.sampleRate);
         float from = 210f * s.Spread(0.08f), to = 70f;
-        for (int i = 0; i < b.Length; i++)
-        {
-            float t = SynthContext.Time(i);
-            b[i] += osc.Next(Waveform.Sine, Sweep.Exponential(t, from, to, 0.05f)) * Envelope.Percussive(t, 0.001f, 0.03f) * 0.9f;
-        }
+        SynthContext.ToneHit(b, from, to, 0.05f, 0.001f, 0.03f, 0.9f);
         // The squelch: noise through a band that wobbles up and down, starting just after the crack.
         var wet = new BandPassFilter(s.sampleRate, 900f, 3f);
         int start = (int)(0.012f * s.sampleRate);

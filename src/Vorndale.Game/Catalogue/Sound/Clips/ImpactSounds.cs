@@ -52,13 +52,8 @@ internal static class ImpactSounds
     public static float[] Stone(SynthContext s)
     {
         var b = s.Buffer(0.35f);
-        var osc = new Oscillator(s.sampleRate);
         float from = 120f * s.Spread(0.08f), to = 58f * s.Spread(0.05f);
-        for (int i = 0; i < b.Length; i++)
-        {
-            float t = SynthContext.Time(i);
-            b[i] += osc.Next(Waveform.Sine, Sweep.Exponential(t, from, to, 0.09f)) * Envelope.Percussive(t, 0.001f, 0.045f);
-        }
+        SynthContext.ToneHit(b, from, to, 0.09f, 0.001f, 0.045f);
         var lp = OnePoleFilter.LowPass(s.sampleRate, 600f);
         var rumble = OnePoleFilter.HighPass(s.sampleRate, 70f);
         for (int i = 0; i < b.Length; i++)

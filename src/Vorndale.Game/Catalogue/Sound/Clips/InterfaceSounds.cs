@@ -7,13 +7,8 @@ internal static class InterfaceSounds
     public static float[] Click(SynthContext s)
     {
         var b = s.Buffer(0.08f);
-        var osc = new Oscillator(s.sampleRate);
         float f = 1800f * s.Spread(0.03f);
-        for (int i = 0; i < b.Length; i++)
-        {
-            float t = SynthContext.Time(i);
-            b[i] += osc.Next(Waveform.Sine, Sweep.Exponential(t, f, f * 0.75f, 0.012f)) * Envelope.Percussive(t, 0.0005f, 0.012f) * 0.7f;
-        }
+        SynthContext.ToneHit(b, f, f * 0.75f, 0.012f, 0.0005f, 0.012f, 0.7f);
         s.NoiseHit(b, NoiseColor.White, 4500f, 1.2f, 0.0002f, 0.0018f, 1.2f);
         return Mixing.Finish(b, s.sampleRate, 0.6f, fadeIn: 0.0005f, fadeOut: 0.01f);
     }
@@ -81,13 +76,8 @@ internal static class InterfaceSounds
     public static float[] Spawn(SynthContext s)
     {
         var b = s.Buffer(0.22f);
-        var osc = new Oscillator(s.sampleRate);
         float from = 280f * s.Spread(0.04f), to = 920f * s.Spread(0.04f);
-        for (int i = 0; i < b.Length; i++)
-        {
-            float t = SynthContext.Time(i);
-            b[i] += osc.Next(Waveform.Sine, Sweep.Exponential(t, from, to, 0.035f)) * Envelope.Percussive(t, 0.001f, 0.035f);
-        }
+        SynthContext.ToneHit(b, from, to, 0.035f, 0.001f, 0.035f);
         s.NoiseHit(b, NoiseColor.Pink, 1500f, 1f, 0.0005f, 0.006f, 0.9f);
         int sparkle = (int)(0.03f * s.sampleRate);
         ModalBank.AddMode(b, s.sampleRate, 2200f * s.Spread(0.02f), 0.12f, 0.04f, sparkle);

@@ -27,6 +27,20 @@ internal sealed class SynthContext
     /// <summary>A small random spread around 1, for detuning each variation.</summary>
     public float Spread(float amount) => 1f + random.Range(-amount, amount);
 
+    /// <summary>
+    /// A sine gliding from <paramref name="from"/> toward <paramref name="to"/> (over about <paramref name="glide"/>
+    /// seconds), shaped by a hit envelope, added into a buffer: the body of a thump, a blip or a pop.
+    /// </summary>
+    public static void ToneHit(float[] buffer, float from, float to, float glide, float attack, float tau, float gain = 1f)
+    {
+        var osc = new Oscillator(SampleRate);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float t = Time(i);
+            buffer[i] += osc.Next(Waveform.Sine, Sweep.Exponential(t, from, to, glide)) * Envelope.Percussive(t, attack, tau) * gain;
+        }
+    }
+
     /// <summary>A noise burst through a band-pass, shaped by a hit envelope, added into a buffer.</summary>
     public void NoiseHit(float[] buffer, NoiseColor color, float centre, float q, float attack, float tau, float gain, int start = 0)
     {
