@@ -12,8 +12,6 @@ public sealed partial class Manager : Behaviour
 {
     public static Manager? s;
     public static bool contextMenuOpened;
-    /// <summary>The frame in which Escape closed the menu.</summary>
-    public static int escapeTakenFrame = -1;
 
     /// <summary>Seconds of real time a press must be held to open the menu, and the most the object may move meanwhile.</summary>
     public const float HoldTime = 0.75f, HoldTolerance = 0.09f;
@@ -86,11 +84,6 @@ public sealed partial class Manager : Behaviour
         // On a desktop the right button opens the menu at once, and Delete removes what is under the pointer.
         if (Input.GetMouseButtonDown(1)) RightClick();
         if (Input.GetKeyDown(Key.Delete) && Spawner.canDelete) DeleteUnderPointer();
-        if (Input.GetKeyDown(Key.Escape) && contextMenuOpened)
-        {
-            HideContextMenu();
-            escapeTakenFrame = Time.frameCount; // this Escape closed the menu; it opens nothing else
-        }
     }
 
     void PressObject()

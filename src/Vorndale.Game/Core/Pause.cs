@@ -44,11 +44,6 @@ public sealed class Pause : Behaviour, IPauseMenu
         paused = false;
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape) && !DialogueSystem.isDialogueActive && !Manager.contextMenuOpened && Manager.escapeTakenFrame != Time.frameCount) CallPause();
-    }
-
     public void CallPause()
     {
         if (paused) { Resume(); return; }

@@ -50,6 +50,7 @@ public static class ContextMenuPanel
         close.name = "Close";
         close.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Close";
         close.onClick.Bind(manager, "CloseMenu");
+        menu.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseMenu");
         menu.gameObject.SetActive(false);
         manager.advancedPanel = menu.gameObject;
         manager.buttons = slots;
@@ -76,6 +77,7 @@ public static class ContextMenuPanel
         cancel.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Cancel";
         cancel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-128, -70);
         cancel.onClick.Bind(manager, "ResizeCancel");
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "ResizeCancel");
         window.gameObject.SetActive(false);
         manager.sliderChangePanel = window.gameObject;
         manager.sizeSlider = slider;

@@ -48,7 +48,8 @@ public static class GuidancePanels
 
     static void BuildInformation(Canvas canvas, GameObject owner)
     {
-        var window = UIFactory.CreatePanel(canvas, "Information", new Vector2(640, 300));
+        var backdrop = DialoguePanel.Backdrop(canvas, "Information");
+        var window = UIFactory.CreatePanel(backdrop, "Information Window", new Vector2(640, 300));
         var text = UIFactory.CreateText(window, "", 1, TextAlign.Center);
         text.rectTransform.sizeDelta = new Vector2(560, 144);
         text.rectTransform.anchoredPosition = new Vector2(0, 40);
@@ -56,10 +57,11 @@ public static class GuidancePanels
 
         var positive = LabelledButton(window, "Positive", "yes", accent: true, x: 140, out var positiveLabel);
         var negative = LabelledButton(window, "Negative", "no", accent: false, x: -140, out var negativeLabel);
-        window.gameObject.SetActive(false);
+        backdrop.gameObject.SetActive(false);
 
         var info = owner.AddComponent<InformationDialogue>();
-        info.informationWindow = window.gameObject;
+        backdrop.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(info, "Dismiss");
+        info.informationWindow = backdrop.gameObject;
         info.informationText = text;
         info.positiveButton = positive;
         info.negativeButton = negative;
@@ -77,6 +79,7 @@ public static class GuidancePanels
         var close = LabelledButton(window, "Close", "Close", accent: true, x: 0, out _);
         close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -344);
         close.onClick.Bind(manager, "CloseTutorial");
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseTutorial");
         window.gameObject.SetActive(false);
         manager.tutorialWindow = window.gameObject;
         manager.tutorialImage = picture;
@@ -100,6 +103,7 @@ public static class GuidancePanels
         window.gameObject.SetActive(false);
 
         var paged = owner.AddComponent<TutorialWindow>();
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(paged, "CloseTutorial");
         paged.block = block.gameObject;
         paged.tutorialWindow = window.gameObject;
         paged.prevButton = prev;

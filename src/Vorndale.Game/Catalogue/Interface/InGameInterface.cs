@@ -55,6 +55,7 @@ public static class InGameInterface
         var flipInfo = ui.flipButton.gameObject.AddComponent<ButtonInfo>();
         flipInfo.isTool = true;
         flipInfo.localizationTag = "Flip";
+        flipInfo.descriptionTag = "Flip desc";
 
         var tabRow = UIFactory.CreateObject("Tabs", panel);
         tabRow.anchorMin = new Vector2(0, 1);
@@ -78,6 +79,8 @@ public static class InGameInterface
             var info = btn.gameObject.AddComponent<ButtonInfo>();
             info.isTool = true;
             info.localizationTag = key;
+            // A tab with nothing in it yet says so, rather than opening onto placeholders unexplained.
+            if (!items.Any(it => TabOf(it.itemCategory) == i)) info.descriptionTag = "tab empty";
             var binder = btn.gameObject.AddComponent<CategoryTabBinder>();
             binder.category = (CategoryTabsUI.Category)i;
             binder.btn = btn;
@@ -107,31 +110,44 @@ public static class InGameInterface
 
         ui.cellTemplate = CellTemplate(skin);
 
-        var desc = UIFactory.CreateText(canvas, "", 2, TextAlign.Center);
-        desc.name = "Description";
-        var drt = desc.rectTransform;
-        drt.anchorMin = new Vector2(0.5f, 1);
-        drt.anchorMax = new Vector2(0.5f, 1);
-        drt.pivot = new Vector2(0.5f, 1);
-        drt.sizeDelta = new Vector2(1100, 48);
-        drt.anchoredPosition = new Vector2(PanelWidth / 2, -24);
-        var dtr = desc.gameObject.AddComponent<TextTranslator>();
-        dtr.isDescription = true;
-        ui.description = desc;
+        ui.description = DescriptionLine(canvas, skin, out ui.descriptionFrame);
 
-        var tip = UIFactory.CreatePanel(canvas, "Hover Panel", new Vector2(360, 120));
-        tip.SetPiece(skin.tooltip);
+        var tip = UIFactory.CreateFrame(canvas, "Hover Panel", skin.tooltip, new Vector2(360, 120));
         tip.raycastTarget = false;
-        tip.rectTransform.pivot = new Vector2(0.5f, 0);
-        ui.infoName = UIFactory.CreateText(tip, "", 2, TextAlign.Left);
-        ui.infoName.rectTransform.Stretch(16, 64, 16, 12);
-        ui.infoName.gameObject.AddComponent<TextTranslator>();
-        ui.infoDescription = UIFactory.CreateText(tip, "", 1, TextAlign.Left);
-        ui.infoDescription.rectTransform.Stretch(16, 12, 16, 60);
-        ui.infoDescription.gameObject.AddComponent<TextTranslator>().isDescription = true;
+        ui.infoName = HoverText(tip, skin.palette.accentLight);
+        ui.infoDescription = HoverText(tip, Color.white);
+        var hover = tip.gameObject.AddComponent<HoverPanel>();
+        hover.title = ui.infoName;
+        hover.description = ui.infoDescription;
         ui.infoCell = tip.gameObject;
         tip.gameObject.SetActive(false);
         return ui;
+    }
+
+    static Text HoverText(Component frame, Color color)
+    {
+        var t = UIFactory.CreateText(frame, "", 1, TextAlign.Left);
+        t.color = color;
+        return t;
+    }
+
+    /// <summary>
+    /// The line at the top that says what the chosen item or tool does: small text on a backing that grows to fit it,
+    /// between the inventory and the tool bar (the description manager sizes and places it).
+    /// </summary>
+    static Text DescriptionLine(Canvas canvas, UISkin skin, out RectTransform frame)
+    {
+        var back = UIFactory.CreateFrame(canvas, "Description", skin.tooltip, new Vector2(400, 56));
+        back.raycastTarget = false;
+        frame = back.rectTransform;
+        frame.anchorMin = frame.anchorMax = frame.pivot = new Vector2(0.5f, 1);
+        var text = UIFactory.CreateText(back, "", 1, TextAlign.Center);
+        text.name = "Description Text";
+        text.verticalAlignment = TextVerticalAlign.Middle;
+        text.rectTransform.Stretch(16, 10, 16, 10);
+        text.gameObject.AddComponent<TextTranslator>().isDescription = true;
+        back.gameObject.SetActive(false);
+        return text;
     }
 
     /// <summary>

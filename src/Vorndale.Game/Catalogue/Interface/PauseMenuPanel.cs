@@ -32,6 +32,11 @@ public static class PauseMenuPanel
             else if (op == "Settings") settingsButton = b;
             else b.onClick.Bind(pause, op);
         }
+        // Escape on the map opens the menu when nothing else is open; on the menu it resumes.
+        panel.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(pause, "Resume");
+        var opens = owner.AddComponent<EscapeCloses>();
+        opens.isRoot = true;
+        opens.onEscape.Bind(pause, "CallPause");
         panel.gameObject.SetActive(false);
         pause.pause = panel.gameObject;
         // The settings page of a map opens from here and comes back here.

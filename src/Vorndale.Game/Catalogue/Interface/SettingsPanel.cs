@@ -83,6 +83,8 @@ public static class SettingsPanel
         back.name = "Back";
         back.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Back";
         Place(back.GetComponent<RectTransform>()!, (PageWidth - 300) / 2, PageHeight - 60 - 20, 300, 60);
+        // Escape goes back as the button does.
+        page.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(back, b => b.onClick.Invoke());
         page.gameObject.SetActive(false);
         return page;
     }

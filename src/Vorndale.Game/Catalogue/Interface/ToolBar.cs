@@ -63,6 +63,10 @@ public static class ToolBar
             select.hotKey = key;
             select.highlight = highlight;
             select.desc = label + " desc";
+            var info = button.gameObject.AddComponent<ButtonInfo>();
+            info.isTool = true;
+            info.localizationTag = label;
+            info.descriptionTag = select.desc;
         }
         return bar.gameObject;
     }

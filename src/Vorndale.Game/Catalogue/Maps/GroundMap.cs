@@ -221,6 +221,7 @@ public static class GroundMap
         uiManager.promptPanel = helpList;
         uiManager.promptButton = helpButton.GetComponent<Image>();
         helpButton.onClick.Bind(uiManager, "HelpPanel");
+        helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
         var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
         info.name = "Info";
         info.rectTransform.anchorMin = info.rectTransform.anchorMax = info.rectTransform.pivot = new Vector2(0.5f, 1);
@@ -262,9 +263,12 @@ public static class GroundMap
         var sync = canvas.gameObject.AddComponent<CategoryTabsSync>();
         sync.spawner = spawner;
 
-        var dm = ui.description.gameObject.AddComponent<DescriptionManager>();
+        var dm = canvas.gameObject.AddComponent<DescriptionManager>();
         dm.descText = ui.description;
         dm.descTranslator = ui.description.GetComponent<TextTranslator>();
+        dm.frame = ui.descriptionFrame;
+        dm.leftNeighbour = ui.panel.GetComponent<RectTransform>();
+        dm.rightNeighbour = toolBar.GetComponent<RectTransform>();
 
         var inventory = spawnerGo.AddComponent<Inventory>();
         inventory.items = catalogue.items;

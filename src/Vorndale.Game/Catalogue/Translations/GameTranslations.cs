@@ -31,6 +31,8 @@ public static partial class GameTranslations
         ("Abilities", "Abilities", "Способности"),
         ("Coming soon", "Coming soon", "Скоро"),
         ("Flip", "Flip", "Отразить"),
+        ("Flip desc", "Place items mirrored, facing the other way.", "Ставить предметы зеркально, в другую сторону."),
+        ("tab empty", "Nothing here yet: these items come in a later version.", "Здесь пока пусто: эти предметы появятся в следующей версии."),
         ("Inventory", "Inventory", "Инвентарь"),
         ("Ground", "Ground", "Земля"),
         ("Ground desc", "A grassy plain between two border posts.", "Травяная равнина между двумя пограничными столбами."),
