@@ -47,6 +47,9 @@ public sealed class FollowCamera : Behaviour, IFollowControl
             if (target is not null || isFollowing) StopFollow();
             return;
         }
+        // While something is dragged the view holds still: following the dragged thing would move the world under a
+        // resting pointer and pull the thing on, away to the border.
+        if (WorldServices.drag?.draggedObject != null) return;
         var p = (Vector2)target!.position;
         if (camMove) p = camMove!.ClampToBorders(p);
         tr!.position = new Vector3(p.x, p.y, tr.position.z);

@@ -16,6 +16,8 @@ public sealed partial class Manager
     {
         var po = hitObject ? hitObject!.GetComponent<PhysicalObject>() : null;
         if (po == null) return;
+        // Only for the thing still under the pointer: a hold that ends over something else, or over nothing, opens nothing.
+        if (!UnderPointer(hitObject!)) return;
         if (contextScrollbar) contextScrollbar!.value = 1;
         if (contextScrollRect) contextScrollRect!.normalizedPosition = new Vector2(1, 1);
 
@@ -49,6 +51,13 @@ public sealed partial class Manager
             }
         }
         contextMenuOpened = true;
+    }
+
+    static bool UnderPointer(GameObject obj)
+    {
+        var hit = RaycastController.hit;
+        if (!hit.transform) return false;
+        return hit.transform!.gameObject == obj || (hit.rigidbody && hit.rigidbody!.gameObject == obj);
     }
 
     public void HideContextMenu()
@@ -150,6 +159,14 @@ public sealed partial class Manager
         }
         hitObject = null;
         Done();
+    }
+
+    /// <summary>The follow button: the camera lets go of what it follows and may be panned again.</summary>
+    public void StopFollow()
+    {
+        WorldServices.follow?.StopFollow();
+        if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
+        followButton?.SetActive(false);
     }
 
     public void FlipObject()

@@ -36,6 +36,8 @@ public sealed partial class Manager : Behaviour
     [NonSerialized] public TextTranslator?[] translator = Array.Empty<TextTranslator?>();
     [NonSerialized] public PhysicalObject? currentPhysicalObject;
     public Spawner? spawner;
+    /// <summary>The component the "DisableScript" entry switches on and off.</summary>
+    public Behaviour? toDisable;
 
     protected override void Awake()
     {
@@ -72,6 +74,9 @@ public sealed partial class Manager : Behaviour
 
     protected override void Update()
     {
+        // The follow button shows while the camera follows something, however the follow began or ended.
+        bool following = WorldServices.follow?.target;
+        if (followButton && followButton!.activeSelf != following) followButton.SetActive(following);
         // A menu whose object is gone closes.
         if (contextMenuOpened && !hitObject && Selecting.selectedObjects.Count == 0) HideContextMenu();
         if (Input.GetMouseButtonDown(0)) PressObject();
@@ -149,6 +154,12 @@ public sealed partial class Manager : Behaviour
     {
         yield return Wait.RealSeconds(DoubleTapTime);
         contextClicks = 0;
+    }
+
+    /// <summary>Switches <see cref="toDisable"/> on or off.</summary>
+    public void DisableScript()
+    {
+        if (toDisable) toDisable!.enabled = !toDisable.enabled;
     }
 
     /// <summary>Opens every world tool again (after a window closes).</summary>

@@ -89,7 +89,7 @@ public sealed class Pause : Behaviour, IPauseMenu
         StartRoutine(LoadAfter(menuScene));
     }
 
-    /// <summary>Opens the save window (writing the save comes with save files).</summary>
+    /// <summary>Opens the save window (the pause menu offers it once saves are written).</summary>
     public void SaveWindow()
     {
         if (WorldController.IsCampaign) return;

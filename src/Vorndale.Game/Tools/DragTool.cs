@@ -94,6 +94,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
         var hit = RaycastController.hit;
         if (!hit.transform || hit.transform!.GetComponent<PhysicalObject>() == null) return;
         if (!canDrag || isDrag || GraphicRaycasterManager.blocksDrag || GraphicRaycasterManager.UiHits > 0) return;
+        // A press that lands while the view is still zooming belongs to the zoom (the second finger of a pinch).
+        if (CameraZoom.zooming) return;
         worldPosition = PointerWorld();
         if (Time.timeScale != 0) StartDrag(hit);
         else StartPauseDrag(hit);

@@ -69,6 +69,10 @@ public sealed class Tools : Behaviour
             case ClickTool.Flip:
                 Flip(obj);
                 break;
+            case ClickTool.ContextMenu:
+                // The menu's entries then act on the tapped thing.
+                if (Manager.s) Manager.s!.hitObject = obj;
+                break;
         }
     }
 

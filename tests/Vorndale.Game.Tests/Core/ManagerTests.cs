@@ -9,6 +9,21 @@ public class ManagerTests : GroundTest
 
     void Press(GameObject o) { runner.PointerDownWorld((Vector2)o.transform.position); runner.Frame(); }
     void Release() { runner.PointerUp(); runner.Frame(); }
+    void PointAt(GameObject o) { runner.PointerMoveWorld((Vector2)o.transform.position); runner.Frame(); }
+
+    [Fact]
+    public void The_menu_opens_only_for_the_thing_under_the_pointer()
+    {
+        var crate = Place("Crate", OpenGround);
+        var barrel = Place("Barrel", OpenGround + new Vector2(3, 0));
+        PointAt(barrel);
+        manager.hitObject = crate;
+        manager.ShowContextMenu();
+        Assert.False(Manager.contextMenuOpened);
+        PointAt(crate);
+        manager.ShowContextMenu();
+        Assert.True(Manager.contextMenuOpened);
+    }
 
     [Fact]
     public void A_long_press_opens_the_menu_after_the_hold_in_real_time_even_while_paused()
@@ -81,6 +96,7 @@ public class ManagerTests : GroundTest
     public void The_menus_labels_follow_the_object_and_non_scalable_objects_hide_resize()
     {
         var crate = Place("Crate", OpenGround);
+        PointAt(crate);
         manager.hitObject = crate;
         manager.ShowContextMenu();
         Assert.Equal("Freeze", manager.translator[Manager.Slot.Freeze]!.key);
@@ -189,6 +205,8 @@ public class ManagerTests : GroundTest
         manager.hitObject = crate;
         manager.Follow();
         Assert.Same(crate.transform, follow.target);
+        runner.Frame();
+        PointAt(crate); // the view moved to the crate
         manager.hitObject = crate;
         manager.ShowContextMenu();
         Assert.Equal("Stop Follow", manager.translator[Manager.Slot.Follow]!.key);

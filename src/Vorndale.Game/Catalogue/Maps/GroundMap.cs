@@ -177,6 +177,20 @@ public static class GroundMap
         }
     }
 
+    /// <summary>The button under the view while the camera follows something: it stops the follow.</summary>
+    static GameObject FollowButton(Canvas canvas, Manager manager)
+    {
+        var button = UIFactory.CreateButton(canvas, "", new Vector2(320, 60), accent: true);
+        button.name = "Follow Button";
+        button.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Stop Follow";
+        var rt = button.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
+        rt.anchoredPosition = new Vector2(InGameInterface.PanelWidth / 2, 20);
+        button.onClick.Bind(manager, "StopFollow");
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
     static void BuildWorld(GameCatalogue catalogue, Camera cam)
     {
         var engine = GameEngine.Current;
@@ -210,6 +224,7 @@ public static class GroundMap
         world.SetActive(false); // the manager wakes with its menu in place
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
+        manager.followButton = FollowButton(canvas, manager);
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world);
