@@ -52,6 +52,7 @@ public sealed class FollowCamera : Behaviour, IFollowControl
         if (WorldServices.drag?.draggedObject != null) return;
         var p = (Vector2)target!.position;
         if (camMove) p = camMove!.ClampToBorders(p);
+        if (camMove && camMove!.smooth) p = CameraMove.SmoothToward((Vector2)tr!.position, p, Time.unscaledDeltaTime);
         tr!.position = new Vector3(p.x, p.y, tr.position.z);
         isFollowing = true;
     }

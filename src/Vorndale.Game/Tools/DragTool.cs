@@ -58,6 +58,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
     protected override void Update()
     {
         if (!cam) cam = Camera.main;
+        if (SelectClickTool.useTools && Input.GetKeyDown(Key.G)) ToggleGrid();
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButtonUp(0) && isDrag) EndCurrent();
         if (!Input.GetMouseButton(0)) return;
@@ -68,6 +69,15 @@ public sealed partial class DragTool : Behaviour, IDragTool
         if (Time.timeScale != 0) MoveDragger();
         else SingleDragger();
         TurnWithRightButton();
+    }
+
+    /// <summary>The G key: snapping to whole units on or off, kept for the next start and said on screen.</summary>
+    public void ToggleGrid()
+    {
+        grid = !grid;
+        Preferences.Current?.SetInt(Settings.GridKey, grid ? 1 : 0);
+        Settings.ShowOption(Settings.GridToggle, grid);
+        UIManager.Instance?.ShowInfo(grid ? "Grid on" : "Grid off");
     }
 
     /// <summary>Degrees per screen pixel of a right-button drag, the desktop's second finger.</summary>

@@ -54,6 +54,27 @@ public class DragToolTests : GroundTest
     }
 
     [Fact]
+    public void The_G_key_switches_grid_snapping_keeps_it_and_shows_it_in_the_settings()
+    {
+        var settings = GameObject.Find("World")!.GetComponent<Settings>()!;
+        Assert.False(DragTool.dragTool!.grid);
+        runner.KeyPress(Key.G);
+        Assert.True(DragTool.dragTool.grid);
+        Assert.Equal(1, Preferences.Current!.GetInt(Settings.GridKey));
+        Assert.True(settings.toggles[Settings.GridToggle]!.isOn);
+
+        var crate = Place("Crate", OpenGround);
+        Press(crate.transform.position);
+        MoveTo(new Vector2(7.3f, 3.6f), frames: 60);
+        Assert.Equal(new Vector2(7, 4), (Vector2)GameObject.Find("Dragger")!.transform.position);
+        Release();
+
+        settings.toggles[Settings.GridToggle]!.isOn = false; // the row switches it back
+        Assert.False(DragTool.dragTool.grid);
+        Assert.Equal(0, Preferences.Current.GetInt(Settings.GridKey));
+    }
+
+    [Fact]
     public void No_drag_starts_while_the_view_is_zooming()
     {
         var crate = Place("Crate", OpenGround);

@@ -9,25 +9,32 @@ namespace Vorndale.Game.Catalogue;
 /// </summary>
 public static class GuidancePanels
 {
-    public static void Build(Canvas canvas, GameObject owner)
+    /// <param name="centreX">Where the notification line is centred, from the screen's middle (a map's view is right of its inventory).</param>
+    public static void Build(Canvas canvas, GameObject owner, float centreX = 0)
     {
-        BuildNotification(canvas, owner);
+        BuildNotification(canvas, owner, centreX);
         BuildHint(canvas, owner);
         BuildInformation(canvas, owner);
         BuildTutorialPicture(canvas, owner);
         BuildPagedTutorial(canvas, owner);
     }
 
-    static void BuildNotification(Canvas canvas, GameObject owner)
+    static void BuildNotification(Canvas canvas, GameObject owner, float centreX)
     {
-        var line = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
-        line.name = "Notification";
-        var rt = line.rectTransform;
-        rt.anchorMin = new Vector2(0, 1); rt.anchorMax = new Vector2(1, 1); rt.pivot = new Vector2(0.5f, 1);
-        rt.sizeDelta = new Vector2(-96, 48);
-        rt.anchoredPosition = new Vector2(0, -112); // below the tool bar
+        var back = UIFactory.CreateFrame(canvas, "Notification", UISkin.Default.tooltip, new Vector2(400, 56));
+        back.raycastTarget = false;
+        var rt = back.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(centreX, -104); // under the description line
+        var line = UIFactory.CreateText(back, "", 1, TextAlign.Center);
+        line.name = "Notification Text";
+        line.verticalAlignment = TextVerticalAlign.Middle;
+        line.rectTransform.Stretch(20, 10, 20, 10);
         line.gameObject.SetActive(false);
-        owner.AddComponent<Notification>().notificationText = line;
+        back.gameObject.SetActive(false);
+        var n = owner.AddComponent<Notification>();
+        n.notificationText = line;
+        n.frame = rt;
     }
 
     static void BuildHint(Canvas canvas, GameObject owner)

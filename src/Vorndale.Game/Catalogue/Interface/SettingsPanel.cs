@@ -11,7 +11,7 @@ public static class SettingsPanel
 {
     // The page fits under the menu's title on the smallest window the layout is drawn for (1280x720 shows 1707x960 units).
     const float PageWidth = 1640, PageHeight = 700, Pad = 40;
-    const float RowHeight = 48, RowStep = 55, FirstRow = 24;
+    const float RowHeight = 46, RowStep = 50, FirstRow = 24;
     const float LeftWidth = 930, LabelWidth = 430, ControlWidth = 480;
     const float RightX = Pad + LeftWidth + 40, RightWidth = PageWidth - RightX - Pad;
 
@@ -49,7 +49,9 @@ public static class SettingsPanel
         description.name = "Description";
         description.color = UISkin.Default.palette.accent;
         description.gameObject.AddComponent<TextTranslator>().key = SettingsInfo.DefaultKey;
-        Place(description.rectTransform, Pad, FirstRow + ValueRows.Length * RowStep + 4, PageWidth - 2 * Pad, 88);
+        // Under the taller of the two columns (the right one has the full-screen row over its options, less missions).
+        int rows = Math.Max(ValueRows.Length, Settings.Options.Length);
+        Place(description.rectTransform, Pad, FirstRow + rows * RowStep + 4, PageWidth - 2 * Pad, 88);
 
         var control = new Vector2(ControlWidth, RowHeight);
         int row = 0;

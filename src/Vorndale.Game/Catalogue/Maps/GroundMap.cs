@@ -227,7 +227,7 @@ public static class GroundMap
         manager.followButton = FollowButton(canvas, manager);
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
-        GuidancePanels.Build(canvas, world);
+        GuidancePanels.Build(canvas, world, InGameInterface.PanelWidth / 2);
         StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         uiManager.elements[UIManager.InventoryElement] = ui.panel;
@@ -237,13 +237,6 @@ public static class GroundMap
         uiManager.promptButton = helpButton.GetComponent<Image>();
         helpButton.onClick.Bind(uiManager, "HelpPanel");
         helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
-        var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
-        info.name = "Info";
-        info.rectTransform.anchorMin = info.rectTransform.anchorMax = info.rectTransform.pivot = new Vector2(0.5f, 1);
-        info.rectTransform.sizeDelta = new Vector2(900, 48);
-        info.rectTransform.anchoredPosition = new Vector2(InGameInterface.PanelWidth / 2, -80);
-        info.gameObject.SetActive(false);
-        uiManager.infoText = info;
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
