@@ -22,6 +22,10 @@ public sealed partial class Manager : Behaviour
     [NonSerialized] public bool holding;
     public GameObject? followButton;
     public GameObject? advancedPanel;
+    /// <summary>The menu's title line: what the menu's object is.</summary>
+    public Text? menuTitle;
+    /// <summary>Panels the menu opens clear of where it can (the inventory, the tool bar).</summary>
+    public RectTransform[] keepClearOf = Array.Empty<RectTransform>();
     public Scrollbar? contextScrollbar;
     public ScrollRect? contextScrollRect;
     [NonSerialized] public Camera? cam;

@@ -33,6 +33,12 @@ public static class ContextMenuPanel
         column.spacing = 6;
         column.childControlHeight = false;
         column.childControlWidth = false;
+        var heading = UIFactory.CreateText(menu, "", 1, TextAlign.Center);
+        heading.name = "Title";
+        heading.color = UISkin.Default.palette.accentLight;
+        heading.verticalAlignment = TextVerticalAlign.Middle;
+        heading.rectTransform.sizeDelta = new Vector2(Width, Height - 8);
+        manager.menuTitle = heading;
         var slots = new GameObject?[Manager.Slot.Count];
         foreach (var (slot, key, op) in Entries)
         {
