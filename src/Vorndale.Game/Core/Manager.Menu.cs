@@ -171,13 +171,12 @@ public sealed partial class Manager
     {
         if (Selecting.selectedObjects.Count > 0)
         {
-            foreach (var p in Selecting.selectedObjects.ToArray()) if (p) Destroy(p.gameObject);
+            foreach (var p in Selecting.selectedObjects.ToArray()) if (p) Vanish.Remove(p.gameObject);
         }
         else if (hitObject)
         {
-            if (WorldServices.drag is { } drag && drag.draggedObject == hitObject) drag.EndDrag();
             spawner?.spawned.Remove(hitObject!);
-            Destroy(hitObject);
+            Vanish.Remove(hitObject!);
         }
         hitObject = null;
         Done();

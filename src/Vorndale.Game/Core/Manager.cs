@@ -126,9 +126,8 @@ public sealed partial class Manager : Behaviour
         var hit = RaycastController.hit;
         var po = hit.collider ? hit.collider!.GetComponent<PhysicalObject>() : null;
         if (po == null) return;
-        if (WorldServices.drag is { } drag && drag.draggedObject == po.gameObject) drag.EndDrag();
         spawner?.spawned.Remove(po.gameObject);
-        Destroy(po.gameObject);
+        Vanish.Remove(po.gameObject);
     }
 
     /// <summary>The hold routine: after 0.75 s of real time, opens the menu if the object has stayed where it was pressed.</summary>

@@ -21,6 +21,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
     public float pauseRotateForce = 350f;
     /// <summary>Snap one-finger drag targets to whole world units.</summary>
     public bool grid;
+    /// <summary>The ring that marks where a dragged thing is held.</summary>
+    public Sprite? gripSprite;
     [NonSerialized] public Camera? cam;
     [NonSerialized] public GameObject? dragger;
     [NonSerialized] public GameObject? singleDragger;
@@ -133,6 +135,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         joint.dampingRatio = JointDamping;
         joint.target = hit.point;
         dragger.transform.position = hit.point;
+        GrabMarker.On(dragger, gripSprite, draggedObject.transform, joint.anchor);
         isDrag = true;
     }
 
@@ -158,6 +161,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         draggedObject = hit.transform!.gameObject;
         singleDragger = new GameObject("Pause Dragger");
         singleDragger.transform.position = new Vector3(worldPosition.x, worldPosition.y, 0);
+        GrabMarker.On(singleDragger, gripSprite, null, default);
         var selection = Selecting.selectedObjects;
         if (selection.Count == 0)
         {

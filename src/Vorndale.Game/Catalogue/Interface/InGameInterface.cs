@@ -18,6 +18,9 @@ public static class InGameInterface
     ];
 
     public const float PanelWidth = 568;
+    /// <summary>Canvas units from the screen's middle to the middle of the view left between the inventory and the tool bar.</summary>
+    public const float ViewCentreX = (Margin + PanelWidth - (Margin + ToolBar.OuterWidth)) / 2;
+    const float Margin = 16;
     const float CellW = 148, CellH = 184, TabSize = 48;
     /// <summary>Placeholder cells in a category that has no items yet.</summary>
     const int PlaceholdersPerEmptyCategory = 3;

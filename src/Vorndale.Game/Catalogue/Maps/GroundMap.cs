@@ -185,7 +185,7 @@ public static class GroundMap
         button.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Stop Follow";
         var rt = button.GetComponent<RectTransform>()!;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
-        rt.anchoredPosition = new Vector2(InGameInterface.PanelWidth / 2, 20);
+        rt.anchoredPosition = new Vector2(InGameInterface.ViewCentreX, 20);
         button.onClick.Bind(manager, "StopFollow");
         button.gameObject.SetActive(false);
         return button.gameObject;
@@ -206,17 +206,26 @@ public static class GroundMap
         var gv = world.AddComponent<GlobalVars>();
         gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
         gv.effectsMixerGroup = mixer.effects;
+        gv.deletePuff = catalogue.deletePuff;
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
-        world.AddComponent<DragTool>();
+        world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
         world.AddComponent<HoverHighlight>();
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
         world.AddComponent<Tools>();
         var toolBar = ToolBar.Build(canvas);
-        var timeDisplay = ToolBar.BuildTimeDisplay(canvas);
-        world.AddComponent<TimeManager>().timePercent = timeDisplay;
+        var timeDisplay = ToolBar.BuildTimeDisplay(canvas, out var pauseButton, out var slowButton);
+        var time = world.AddComponent<TimeManager>();
+        time.timePercent = timeDisplay;
+        time.pauseIcon = pauseButton.transform.Find("Icon")?.GetComponent<Image>();
+        time.pauseSprite = InterfaceIcons.Pause;
+        time.playSprite = InterfaceIcons.Play;
+        time.slowButton = slowButton.GetComponent<Image>();
+        (time.pausedBanner, time.worldShade) = PausedBanner.Build(canvas);
+        pauseButton.onClick.Bind(time, "ChangeTime");
+        slowButton.onClick.Bind(time, "SlowTime");
         // The tool bar switches the selection on; until then a held press is left to dragging and panning.
         var selecting = world.AddComponent<Selecting>();
         selecting.selectRect = InGameInterface.SelectionRectangle(canvas).rectTransform;
@@ -228,7 +237,7 @@ public static class GroundMap
         manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
-        GuidancePanels.Build(canvas, world, InGameInterface.PanelWidth / 2);
+        GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
         StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         uiManager.elements[UIManager.InventoryElement] = ui.panel;
