@@ -21,7 +21,12 @@ public static class InGameInterface
     /// <summary>Canvas units from the screen's middle to the middle of the view left between the inventory and the tool bar.</summary>
     public const float ViewCentreX = (Margin + PanelWidth - (Margin + ToolBar.OuterWidth)) / 2;
     const float Margin = 16;
-    const float CellW = 148, CellH = 184, TabSize = 48;
+    /// <summary>Three cells fill the list's width; a cell's label holds two lines of the small font.</summary>
+    public const float CellW = 156, CellH = 192, TabSize = 48;
+    /// <summary>The label's width inside its cell (one art pixel of the frame either side), and two lines' height.</summary>
+    public const float LabelWidth = CellW - 8, LabelHeight = 88;
+    /// <summary>The icon's box above the label: twice an icon's pixels on a full-size screen.</summary>
+    const float IconBox = 96;
     /// <summary>Placeholder cells in a category that has no items yet.</summary>
     const int PlaceholdersPerEmptyCategory = 3;
 
@@ -53,6 +58,7 @@ public static class InGameInterface
         frt.anchorMin = frt.anchorMax = frt.pivot = new Vector2(1, 1);
         frt.anchoredPosition = new Vector2(-16, -12);
         var flipIcon = UIFactory.CreateImage(ui.flipButton, "Icon", Color.white, new Vector2(32, 32));
+        flipIcon.wholePixels = true;
         flipIcon.sprite = InterfaceIcons.Flip;
         flipIcon.raycastTarget = false;
         var flipInfo = ui.flipButton.gameObject.AddComponent<ButtonInfo>();
@@ -77,6 +83,7 @@ public static class InGameInterface
             btn.name = "Tab " + key;
             var bg = btn.GetComponent<Image>();
             var img = UIFactory.CreateImage(btn, "Icon", Color.white, new Vector2(32, 32));
+            img.wholePixels = true;
             img.sprite = InterfaceIcons.Category(icon);
             img.raycastTarget = false;
             var info = btn.gameObject.AddComponent<ButtonInfo>();
@@ -94,12 +101,12 @@ public static class InGameInterface
         {
             var scroll = UIFactory.CreateScrollView(panel, "List " + Tabs[i].key, new Vector2(0, 0), vertical: true);
             var srt = scroll.GetComponent<RectTransform>()!;
-            srt.Stretch(16, 16, 16, 136);
+            srt.Stretch(12, 16, 12, 136);
             var content = scroll.content!;
             var grid = content.gameObject.AddComponent<GridLayoutGroup>();
             grid.cellSize = new Vector2(CellW, CellH);
             grid.spacing = new Vector2(8, 8);
-            grid.padding = new RectOffset(8, 8, 8, 8);
+            grid.padding = new RectOffset(6, 6, 8, 8);
             var fit = content.gameObject.AddComponent<ContentSizeFitter>();
             fit.verticalFit = FitMode.PreferredSize;
             ui.lists[i] = scroll.gameObject;
@@ -194,6 +201,7 @@ public static class InGameInterface
         var bg = UIFactory.CreateFrame(parent, "Coming Soon", skin.slot, new Vector2(CellW, CellH));
         bg.color = new Color(1, 1, 1, 0.6f);
         var icon = UIFactory.CreateImage(bg, "Icon", new Color(1, 1, 1, 0.7f), new Vector2(64, 64));
+        icon.wholePixels = true;
         icon.sprite = InterfaceIcons.ComingSoon;
         icon.raycastTarget = false;
         icon.rectTransform.anchoredPosition = new Vector2(0, 32);
@@ -221,19 +229,21 @@ public static class InGameInterface
 
         var title = UIFactory.CreateText(rt, "", 1, TextAlign.Center);
         title.name = "Title";
-        title.bestFit = true; // long names step down a size rather than break mid-word
+        // Every label in the one small size: names are written to fit two lines (long words carry soft hyphens).
         title.verticalAlignment = TextVerticalAlign.Middle;
         title.rectTransform.anchorMin = new Vector2(0, 0);
         title.rectTransform.anchorMax = new Vector2(1, 0);
         title.rectTransform.pivot = new Vector2(0.5f, 0);
-        title.rectTransform.sizeDelta = new Vector2(-8, 92);
+        title.rectTransform.sizeDelta = new Vector2(LabelWidth - CellW, LabelHeight);
         title.rectTransform.anchoredPosition = new Vector2(0, 4);
         var tr = title.gameObject.AddComponent<TextTranslator>();
 
-        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(80, 80));
+        // Every icon is drawn to the same box; here it is shown at a whole number of screen pixels per icon pixel.
+        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(IconBox, IconBox));
         icon.preserveAspect = true;
+        icon.wholePixels = true;
         icon.raycastTarget = false;
-        icon.rectTransform.anchoredPosition = new Vector2(0, 42);
+        icon.rectTransform.anchoredPosition = new Vector2(0, (LabelHeight + 4) / 2);
 
         var cell = root.AddComponent<Cell>();
         cell.cellBg = bg;

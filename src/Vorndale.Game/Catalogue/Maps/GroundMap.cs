@@ -299,6 +299,10 @@ public static class GroundMap
         inventory.clothPanel = c[8];
         ui.flipButton.onClick.Bind(inventory, "FlipSide");
         spawnerGo.AddComponent<SpawnModeSetting>();
+        var chosen = spawnerGo.AddComponent<ChosenItem>();
+        chosen.spawner = spawner;
+        chosen.normalFrame = UISkin.Default.slot;
+        chosen.chosenFrame = UISkin.Default.slotSelected;
 
         var ambient = new GameObject("Ambient").AddComponent<AudioSource>();
         ambient.clip = SoundBank.Clips(SoundNames.AmbientOutdoor)[0];
