@@ -2,15 +2,12 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game.Catalogue;
 
-/// <summary>
-/// Builds the pause menu: the map's name and resume, restart, clear, settings and quit to the menu. Saving joins it
-/// with save files; until then its window could only pretend to save.
-/// </summary>
+/// <summary>Builds the pause menu: the map's name and resume, restart, clear, settings, save and quit to the menu.</summary>
 public static class PauseMenuPanel
 {
     static readonly (string key, string operation)[] Entries =
     [
-        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Settings", "Settings"), ("Quit to menu", "QuitToMenu"),
+        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Settings", "Settings"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
     ];
 
     public static Pause Build(Canvas canvas, GameObject owner, string mapKey)
