@@ -10,13 +10,17 @@ namespace Vorndale.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>Far more than any script a person or a test writes; a bigger one is a mistake (or a device).</summary>
+    public const int MaxScriptBytes = 4 << 20;
+
     public static Script Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = System.Text.Encoding.UTF8.GetString(SmallFile.ReadAllBytes(path, MaxScriptBytes)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CommandLineException($"{path}: can't read the script: {e.Message}");
+            string why = e is FileRefusedException r ? r.reason : e is FileNotFoundException ? "there is no such file" : e.Message;
+            throw new CommandLineException($"{path}: can't read the script: {why}");
         }
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         return Parse(text, path, folder);
@@ -27,7 +31,8 @@ public static class ScriptParser
     {
         var actions = new List<ScriptAction>();
         var errors = new List<string>();
-        string[] lines = text.Replace("\r\n", "\n").Split('\n');
+        // Some editors start a UTF-8 file with a byte-order mark; it is not part of the first line.
+        string[] lines = text.TrimStart('\uFEFF').Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             int line = i + 1;

@@ -109,4 +109,42 @@ public class ScriptParserTests
         var e = Assert.Throws<CommandLineException>(() => ScriptParser.Load("/no/such/dir/run.txt"));
         Assert.StartsWith("/no/such/dir/run.txt: can't read the script:", e.Message);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public void A_script_that_is_no_small_regular_file_is_refused_before_it_is_read()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("vorndale-script").FullName;
+        try
+        {
+            string pipe = Path.Combine(dir, "pipe.txt"), huge = Path.Combine(dir, "huge.txt");
+            Assert.Equal(0, mkfifo(pipe, Convert.ToUInt32("600", 8)));
+            File.WriteAllText(huge, string.Concat(Enumerable.Repeat("wait 1\n", ScriptParser.MaxScriptBytes / 7 + 1)));
+            var cases = new[]
+            {
+                ("/dev/zero", "/dev/zero: can't read the script: it is a device, not a regular file"),
+                (pipe, $"{pipe}: can't read the script: it is a named pipe, not a regular file"),
+                (huge, $"{huge}: can't read the script: it is {new FileInfo(huge).Length} bytes, more than the {ScriptParser.MaxScriptBytes} bytes allowed"),
+                (dir, $"{dir}: can't read the script: it is a folder, not a regular file"),
+            };
+            foreach (var (path, message) in cases)
+            {
+                // A pipe would wait for a writer and /dev/zero would fill the memory: neither may be opened.
+                var load = Task.Run(() => Assert.Throws<CommandLineException>(() => ScriptParser.Load(path)));
+                Assert.True(load.Wait(TimeSpan.FromSeconds(30)), $"loading {path} hung");
+                Assert.Equal(message, load.Result.Message);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_script_saved_with_a_byte_order_mark_reads_like_any_other()
+    {
+        var s = ScriptParser.Parse("\uFEFFwait 2\n", "run.txt", "/tmp");
+        Assert.Equal(new WaitFrames(1, 2), s.actions[0]);
+    }
 }
