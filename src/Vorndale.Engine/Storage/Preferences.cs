@@ -58,6 +58,22 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PreferenceKind.String, out var v) ? v.stringValue! : defaultValue;
 
+    /// <summary>The stored int; false when the key is absent or holds another kind.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = TryGet(key, PreferenceKind.Int, out var v);
+        value = v.intValue;
+        return found;
+    }
+
+    /// <summary>The stored float; false when the key is absent or holds another kind.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool found = TryGet(key, PreferenceKind.Float, out var v);
+        value = v.floatValue;
+        return found;
+    }
+
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Int(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Float(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.String(value ?? ""));

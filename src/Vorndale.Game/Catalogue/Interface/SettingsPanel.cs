@@ -59,8 +59,8 @@ public static class SettingsPanel
         settings.musicSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
         settings.effectsSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
         settings.ambientSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
-        settings.lightSlider = UIFactory.CreateSlider(Next(), 0.2f, 1, 1, width: ControlWidth);
-        settings.bloodSlider = UIFactory.CreateSlider(Next(), 0, 4, Settings.DefaultBloodCount, wholeNumbers: true, width: ControlWidth);
+        settings.lightSlider = UIFactory.CreateSlider(Next(), Settings.MinLight, Settings.MaxLight, 1, width: ControlWidth);
+        settings.bloodSlider = UIFactory.CreateSlider(Next(), Settings.MinBloodCount, Settings.MaxBloodCount, Settings.DefaultBloodCount, wholeNumbers: true, width: ControlWidth);
         settings.spawnModeType = UIFactory.CreateDropdown(Next(), Settings.SpawnModeOptions.Select(LangsList.GetWord), 1, control);
         settings.collisionDetectionType = UIFactory.CreateDropdown(Next(), Settings.CollisionOptions.Select(LangsList.GetWord), 1, control);
         foreach (var c in new Component?[] { settings.language, settings.resolutionDropdown, settings.musicSlider, settings.effectsSlider,
