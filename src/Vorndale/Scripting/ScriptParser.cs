@@ -121,6 +121,15 @@ public static class ScriptParser
             case "dump":
                 return new DumpWorld(line, PathOf(Rest(), folder, "dump PATH"));
 
+            case "call":
+            {
+                if (words.Length < 3) throw new FormatException("call needs an object name and an operation: call NAME OPERATION");
+                string op = words[^1];
+                if (!IsName(op)) throw new FormatException($"'{op}' is not an operation name (letters, digits and _, like Activate)");
+                // The object's name may have spaces in it: everything between the verb and the operation.
+                return new CallOperation(line, string.Join(' ', words[1..^1]).Trim('"'), op);
+            }
+
             case "quit":
                 Count(words, 1, "quit");
                 return new Quit(line);
@@ -138,6 +147,9 @@ public static class ScriptParser
         "middle" => PointerButton.Middle,
         _ => null,
     };
+
+    static bool IsName(string word) =>
+        word.Length > 0 && (char.IsLetter(word[0]) || word[0] == '_') && word.All(c => char.IsLetterOrDigit(c) || c == '_');
 
     static void Count(string[] words, int expected, string form)
     {

@@ -36,6 +36,9 @@ public class ScriptParserTests
         { "screenshot shots/#2.png", new TakeScreenshot(1, "/games/run/shots/#2.png") },
         { "dump ../world.json", new DumpWorld(1, "/games/world.json") },
         { "quit   # done", new Quit(1) },
+        { "call Lamp Activate", new CallOperation(1, "Lamp", "Activate") },
+        { "call Tin Can  Explosive", new CallOperation(1, "Tin Can", "Explosive") },
+        { "call \"Main Camera\" Reset_2", new CallOperation(1, "Main Camera", "Reset_2") },
     };
 
     [Theory, MemberData(nameof(Lines))]
@@ -71,6 +74,9 @@ public class ScriptParserTests
     [InlineData("timescale -1", "s.txt:1: the time scale can't be negative, got -1")]
     [InlineData("screenshot", "s.txt:1: expected 'screenshot PATH'")]
     [InlineData("quit now", "s.txt:1: expected 'quit'")]
+    [InlineData("call Activate", "s.txt:1: call needs an object name and an operation: call NAME OPERATION")]
+    [InlineData("call Lamp 2go", "s.txt:1: '2go' is not an operation name (letters, digits and _, like Activate)")]
+    [InlineData("call Lamp Activate()", "s.txt:1: 'Activate()' is not an operation name (letters, digits and _, like Activate)")]
     public void A_bad_line_is_named_by_file_and_number(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => ScriptParser.Parse(line, "s.txt", Folder));
