@@ -45,9 +45,10 @@ public sealed class TextLayout
     public void Layout(ReadOnlySpan<char> text, in TextLayoutOptions options)
     {
         cachedText = null;
-        int scale = options.EffectiveScale;
-        // Best fit tries scales from the largest down; scale 1 is kept even if it doesn't fit, and says so.
-        while (!BreakAndFit(text, options, scale) && options.bestFit && scale > 1) scale--;
+        int scale = options.EffectiveScale, step = options.EffectiveStep;
+        // Best fit tries scales from the largest down a step at a time, then (as a last resort) a pixel at a time;
+        // scale 1 is kept even if it doesn't fit, and says so.
+        while (!BreakAndFit(text, options, scale) && options.bestFit && scale > 1) scale -= scale - step >= step ? step : 1;
         Scale = scale;
         Place(text, options, scale);
     }
