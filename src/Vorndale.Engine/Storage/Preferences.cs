@@ -180,7 +180,9 @@ public sealed class Preferences
             if (reading.setAside.Count > 0)
             {
                 const int listed = 8;
-                text.Append($", set aside {Entries(reading.setAside.Count)} that don't fit their type (they start at their defaults): ");
+                text.Append(reading.setAside.Count == 1
+                    ? ", set aside 1 entry that doesn't fit its type (it starts at its default): "
+                    : $", set aside {reading.setAside.Count} entries that don't fit their type (they start at their defaults): ");
                 text.Append(string.Join("; ", reading.setAside.Take(listed)));
                 if (reading.setAside.Count > listed) text.Append($"; and {reading.setAside.Count - listed} more");
             }

@@ -57,8 +57,10 @@ public sealed class TextLayout
     {
         int maxWidth = o.wrap == TextWrap.Words && o.width > 0 ? o.width / scale : LineBreaker.Unlimited;
         lines.Break(Font, text, maxWidth);
+        // A box always holds one line: a single line taller than its box still fits, overhanging it evenly (a
+        // label's box is often a little shorter than the line with its spacing).
         Fits = (o.width <= 0 || lines.Widest * scale <= o.width) &&
-               (o.height <= 0 || lines.Count * Font.LineHeight * scale <= o.height);
+               (o.height <= 0 || lines.Count <= 1 || lines.Count * Font.LineHeight * scale <= o.height);
         // Best fit steps down rather than break a word in two, as long as there is a smaller size to try.
         if (Fits && o.bestFit && scale > 1 && o.wrap == TextWrap.Words && o.width > 0 && WidestWord(text) * scale > o.width)
             Fits = false;

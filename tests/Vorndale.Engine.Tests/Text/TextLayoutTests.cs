@@ -188,6 +188,18 @@ public class TextLayoutTests
         Assert.True(tight.LineCount > 1);
     }
 
+    [Fact]
+    public void A_box_shorter_than_a_line_still_holds_one_line_but_not_two()
+    {
+        int h = PixelFont.Default.LineHeight * 3 - 3; // a label's box a little shorter than its line
+        var one = Lay("1  Move", new TextLayoutOptions(0, 0, 200, h, 3) { bestFit = true, step = 3 });
+        Assert.True(one.Fits);
+        Assert.Equal(3, one.Scale);
+        var two = Lay("1  Move", new TextLayoutOptions(0, 0, 60, h, 3) { wrap = TextWrap.Words });
+        Assert.True(two.LineCount > 1);
+        Assert.False(two.Fits);
+    }
+
     // The interface's art pixel is 3 screen pixels here; the label is 4 art pixels a font pixel at most.
     [Theory]
     [InlineData(1000, 1000, 12)]
