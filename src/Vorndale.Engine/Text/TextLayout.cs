@@ -97,6 +97,9 @@ public sealed class TextLayout
             {
                 char c = text[i];
                 if (c == '\r') continue;
+                // A soft hyphen shows only where it ended the line.
+                if (c == PixelFont.SoftHyphen && i < line.end - 1) continue;
+                if (c == PixelFont.SoftHyphen) c = '-';
                 Glyph g = Font.GetGlyph(c);
                 if (g.HasInk)
                 {

@@ -92,6 +92,23 @@ public sealed class Text : Graphic
         TextDrawer.Emit(ctx.list, _layout, atlas, ctx.Fade(color * tint), map, Vector2.zero);
     }
 
+    /// <summary>
+    /// Canvas units the text would take at most <paramref name="maxWidth"/> wide: its widest line once wrapped there
+    /// (never wider than the longest word needs), and the height of those lines. For frames that grow to fit.
+    /// </summary>
+    public Vector2 Measure(float maxWidth)
+    {
+        float artPixel = canvas?.artPixelSize ?? 1f;
+        float unit = Math.Max(1, size) * artPixel;
+        float extra = effect == TextEffect.None ? 0 : unit * (effect == TextEffect.Outline ? 2 : 1);
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, 0);
+        int width = wrap == TextWrap.Words && maxWidth > 0 ? Math.Max(1, (int)MathF.Floor((maxWidth - extra) / unit)) : 0;
+        var m = s_measure ??= new TextLayout();
+        m = m.Font == font ? m : new TextLayout(font);
+        m.Layout(text, new TextLayoutOptions(0, 0, width, 0) { wrap = wrap });
+        return new Vector2(m.Width * unit + extra, Math.Max(1, m.LineCount) * font.LineHeight * unit + extra);
+    }
+
     /// <summary>Width: the widest line unwrapped; height: the lines wrapped at the current width. Canvas units.</summary>
     protected internal override float GetPreferredSize(RectAxis axis, Rect rect, float artPixel)
     {

@@ -62,6 +62,13 @@ public sealed class LangsList : Behaviour
         return key ?? "";
     }
 
+    /// <summary>The longer description of <paramref name="key"/> in the current language, or "" when it has none.</summary>
+    public static string GetDescription(string key)
+    {
+        if (key != null && dictionary.TryGetValue(key, out var w) && currLang >= 0 && currLang < w.phrases.Count) return w.phrases[currLang].description ?? "";
+        return "";
+    }
+
     /// <summary>The whole phrase record of a key in the current language; logs and returns null when missing.</summary>
     public static LangPhrase? GetAllWord(string key)
     {

@@ -82,6 +82,19 @@ public class TextLayoutTests
                 Assert.InRange(p.x + p.width, 10, 10 + width);
     }
 
+    [Theory]
+    [InlineData(30, "Нако-|вальня")] // too wide for one line: it breaks at the soft hyphen, which shows
+    [InlineData(200, "Наковальня")]   // room enough: the soft hyphen stays unseen
+    public void ASoftHyphenBreaksALongWordAndShowsOnlyWhereItDid(int width, string expected)
+    {
+        string text = "Нако" + PixelFont.SoftHyphen + "вальня";
+        var layout = Lay(text, new TextLayoutOptions(0, 0, width, 0) { wrap = TextWrap.Words });
+        var shown = string.Join("|", Enumerable.Range(0, layout.LineCount)
+            .Select(i => new string(layout.Glyphs.ToArray().Where(g => g.line == i).Select(g => g.ch).ToArray())));
+        Assert.Equal(expected, shown);
+        Assert.Equal(Font.MeasureWidth("Наковальня"), Font.MeasureWidth(text)); // it takes no room of its own
+    }
+
     [Fact]
     public void WithoutWrappingOnlyNewlinesBreak()
     {
