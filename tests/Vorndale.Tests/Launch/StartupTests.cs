@@ -34,6 +34,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Startup.Ok, Run("--help"));
         Assert.Contains("--list-templates", _out.ToString());
         Assert.Contains("screenshot PATH", _out.ToString());
+        Assert.Contains("call NAME OPERATION", _out.ToString());
     }
 
     [Fact]
