@@ -125,7 +125,7 @@ public class PreferencesDamageTests
 
     [Theory]
     [MemberData(nameof(NotFiles))]
-    public void A_path_that_is_no_small_regular_file_is_not_read_and_is_moved_aside_whole(string what, string why)
+    public async Task A_path_that_is_no_small_regular_file_is_not_read_and_is_moved_aside_whole(string what, string why)
     {
         if (!OperatingSystem.IsLinux()) return; // pipes and devices as files are a Unix matter
         using var temp = new TempFolder();
@@ -149,8 +149,8 @@ public class PreferencesDamageTests
 
         // Opening a pipe to read waits for a writer: the store must not even try.
         var load = Task.Run(() => new Preferences(path));
-        Assert.True(load.Wait(TimeSpan.FromSeconds(30)), "reading the preferences hung");
-        var prefs = load.Result;
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, "reading the preferences hung");
+        var prefs = await load;
         Assert.False(prefs.HasKey("k0"));
         var (level, text) = Assert.Single(watch.Messages);
         Assert.Equal(LogLevel.Warning, level);

@@ -120,7 +120,7 @@ public class ScriptParserTests
     static extern int mkfifo(string path, uint mode);
 
     [Fact]
-    public void A_script_that_is_no_small_regular_file_is_refused_before_it_is_read()
+    public async Task A_script_that_is_no_small_regular_file_is_refused_before_it_is_read()
     {
         if (!OperatingSystem.IsLinux()) return;
         string dir = Directory.CreateTempSubdirectory("vorndale-script").FullName;
@@ -140,8 +140,8 @@ public class ScriptParserTests
             {
                 // A pipe would wait for a writer and /dev/zero would fill the memory: neither may be opened.
                 var load = Task.Run(() => Assert.Throws<CommandLineException>(() => ScriptParser.Load(path)));
-                Assert.True(load.Wait(TimeSpan.FromSeconds(30)), $"loading {path} hung");
-                Assert.Equal(message, load.Result.Message);
+                Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, $"loading {path} hung");
+                Assert.Equal(message, (await load).Message);
             }
         }
         finally { Directory.Delete(dir, true); }
