@@ -48,7 +48,6 @@ public sealed class GameCatalogue
         langs.translates = translations;
         // The component woke before its table was set (scene builds wake at the end, direct adds at once).
         langs.Rebuild();
-        var prefs = Preferences.Current;
-        LangsList.currLang = prefs != null && prefs.HasKey("Language") ? prefs.GetInt("Language") : LangsList.DeviceLanguage();
+        LangsList.SetLanguage(Settings.StoredLanguage());
     }
 }

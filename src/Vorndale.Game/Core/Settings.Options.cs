@@ -20,6 +20,10 @@ public sealed partial class Settings
 
     /// <summary>How much blood wounds and breakage spill when the player never chose.</summary>
     public const float DefaultBloodCount = 2f;
+    /// <summary>The blood slider's range; a stored amount outside it is brought into it.</summary>
+    public const float MinBloodCount = 0f, MaxBloodCount = 4f;
+    /// <summary>The light slider's range; a stored intensity outside it is brought into it (a NaN one is ignored).</summary>
+    public const float MinLight = 0.2f, MaxLight = 1f;
 
     public const int HintsToggle = 0, CameraSmoothToggle = 1, ToolsToggle = 2, TimeControlToggle = 3, MissionsToggle = 4,
         DebrisLimitToggle = 5, AllUIToggle = 6, PPToggle = 7, SnowToggle = 8, GridToggle = 9;
@@ -33,11 +37,8 @@ public sealed partial class Settings
     ];
 
     /// <summary>The blood factor creatures and breakage use: the stored "BloodCount", else the default.</summary>
-    public static float BloodCount()
-    {
-        var p = Prefs;
-        return p != null && p.HasKey(BloodKey) ? p.GetFloat(BloodKey) : DefaultBloodCount;
-    }
+    public static float BloodCount() =>
+        StoredSetting.TryFloat(BloodKey, MinBloodCount, MaxBloodCount, DefaultBloodCount, out float blood) ? blood : DefaultBloodCount;
 
     /// <summary>Decals and debris on robots are limited.</summary>
     public static bool DebrisLimit() => Prefs?.GetInt(DebrisLimitKey) is int v && v != 0;
@@ -45,9 +46,8 @@ public sealed partial class Settings
     void StartOptions()
     {
         var p = Prefs;
-        if (p != null && p.HasKey(LightKey))
+        if (StoredSetting.TryFloat(LightKey, MinLight, MaxLight, null, out float light))
         {
-            float light = p.GetFloat(LightKey);
             lightSlider?.SetValueWithoutNotify(light);
             if (mapLight) mapLight!.intensity = light;
         }

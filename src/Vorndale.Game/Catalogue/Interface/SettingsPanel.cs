@@ -31,12 +31,20 @@ public static class SettingsPanel
         return page;
     }
 
-    /// <summary>The page on a map: opened from the pause menu, back returns to it.</summary>
+    /// <summary>
+    /// The page on a map, on a shade over the whole screen so the world and panels beside it take no clicks: opened
+    /// from the pause menu, back returns to it. Returns the shade, which shows and hides the page with it.
+    /// </summary>
     public static Image Build(Canvas canvas, GameObject owner, Pause pause)
     {
+        var shade = DialoguePanel.Backdrop(canvas, "Settings");
         var page = Build(canvas, owner, out var back);
-        back.onClick.Bind(pause, p => { page.gameObject.SetActive(false); p.pause?.SetActive(true); });
-        return page;
+        page.name = "Settings Page";
+        page.transform.SetParent(shade.transform, false);
+        back.onClick.Bind(pause, p => { shade.gameObject.SetActive(false); p.pause?.SetActive(true); });
+        page.gameObject.SetActive(true);
+        shade.gameObject.SetActive(false);
+        return shade;
     }
 
     static Image Build(Canvas canvas, GameObject owner, out Button back)
@@ -61,8 +69,8 @@ public static class SettingsPanel
         settings.musicSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
         settings.effectsSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
         settings.ambientSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
-        settings.lightSlider = UIFactory.CreateSlider(Next(), 0.2f, 1, 1, width: ControlWidth);
-        settings.bloodSlider = UIFactory.CreateSlider(Next(), 0, 4, Settings.DefaultBloodCount, wholeNumbers: true, width: ControlWidth);
+        settings.lightSlider = UIFactory.CreateSlider(Next(), Settings.MinLight, Settings.MaxLight, 1, width: ControlWidth);
+        settings.bloodSlider = UIFactory.CreateSlider(Next(), Settings.MinBloodCount, Settings.MaxBloodCount, Settings.DefaultBloodCount, wholeNumbers: true, width: ControlWidth);
         settings.spawnModeType = UIFactory.CreateDropdown(Next(), Settings.SpawnModeOptions.Select(LangsList.GetWord), 1, control);
         settings.collisionDetectionType = UIFactory.CreateDropdown(Next(), Settings.CollisionOptions.Select(LangsList.GetWord), 1, control);
         foreach (var c in new Component?[] { settings.language, settings.resolutionDropdown, settings.musicSlider, settings.effectsSlider,
