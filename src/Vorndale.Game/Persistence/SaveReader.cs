@@ -16,8 +16,8 @@ public static class SaveReader
     {
         data = null;
         byte[] bytes;
-        try { bytes = PlainJsonFile.ReadBytes(path, MaxSaveBytes); }
-        catch (FileTooLargeException e) { detail = e.Message; return SaveProblem.TooLarge; }
+        try { bytes = SmallFile.ReadAllBytes(path, MaxSaveBytes); }
+        catch (FileRefusedException e) { detail = e.Message; return e.tooLarge ? SaveProblem.TooLarge : SaveProblem.Unreadable; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             detail = e.Message;

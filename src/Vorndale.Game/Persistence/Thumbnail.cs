@@ -44,7 +44,7 @@ public static class Thumbnail
         try
         {
             if (!File.Exists(path)) return null;
-            var picture = PictureCodec.Decode(PlainJsonFile.ReadBytes(path, MaxFileBytes));
+            var picture = PictureCodec.Decode(SmallFile.ReadAllBytes(path, MaxFileBytes));
             return new Texture2D(picture, Path.GetFileName(Path.GetDirectoryName(path) ?? "save")) { filterMode = FilterMode.Point };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PictureFormatException or ArgumentException)

@@ -21,6 +21,7 @@ public static class GameContent
         var game = GameCatalogue.Install(engine);
         hooks.startScene = GameCatalogue.StartScene;
         hooks.templateCategory = t => game.CategoryOf(t) ?? "";
+        hooks.saves = new GameSaves();
         return hooks;
     }
 }

@@ -109,6 +109,14 @@ public static class ScriptParser
                     throw new FormatException($"unknown key '{words[1]}' (keys are named like A, Alpha1, Space, Escape, Left, F1)");
                 return new PressKey(line, key);
 
+            case "type":
+            {
+                // Everything after the verb, as typed into the focused text field (a comment needs a space before '#').
+                string text = Rest();
+                if (text.Length == 0) throw new FormatException("expected 'type TEXT'");
+                return new TypeText(line, text);
+            }
+
             case "timescale":
                 Count(words, 2, "timescale V");
                 float v = Number(words[1], "time scale");
@@ -128,6 +136,14 @@ public static class ScriptParser
                 if (!IsName(op)) throw new FormatException($"'{op}' is not an operation name (letters, digits and _, like Activate)");
                 // The object's name may have spaces in it: everything between the verb and the operation.
                 return new CallOperation(line, string.Join(' ', words[1..^1]).Trim('"'), op);
+            }
+
+            case "save" or "load":
+            {
+                // The name may have spaces in it: everything after the verb.
+                string saveName = Rest().Trim('"');
+                if (saveName.Length == 0) throw new FormatException($"expected '{verb} NAME'");
+                return verb == "save" ? new SaveWorld(line, saveName) : new LoadWorld(line, saveName);
             }
 
             case "quit":

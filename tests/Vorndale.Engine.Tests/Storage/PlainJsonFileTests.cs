@@ -46,9 +46,9 @@ public class PlainJsonFileTests
         using var temp = new TempFolder();
         string file = temp.File("huge.save");
         File.WriteAllText(file, "{\"name\":\"" + new string('x', 5000) + "\"}");
-        var ex = Assert.Throws<FileTooLargeException>(() => PlainJsonFile.Read<SaveHeader>(file, 1000));
-        Assert.Equal(1000, ex.limit);
-        Assert.Equal(5000 + 11, PlainJsonFile.ReadBytes(file, 6000).Length);
+        var ex = Assert.Throws<FileRefusedException>(() => PlainJsonFile.Read<SaveHeader>(file, 1000));
+        Assert.True(ex.tooLarge);
+        Assert.Equal(5000, PlainJsonFile.Read<SaveHeader>(file, 6000).name.Length);
     }
 
     [Fact]
