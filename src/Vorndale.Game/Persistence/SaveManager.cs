@@ -33,7 +33,12 @@ public sealed class SaveManager : Behaviour
 
     public SaveFolder Folder => folder ??= SaveFolder.Current;
 
-    protected override void Awake() => controller = this;
+    protected override void Awake()
+    {
+        controller = this;
+        // A world coming back from a save stands still from the first frame: not one step before it is rebuilt.
+        if (SaveHandler.load) Time.timeScale = 0;
+    }
 
     protected override void OnDestroy()
     {
