@@ -64,6 +64,7 @@ public static class ToolBar
             select.highlight = highlight;
             select.desc = label + " desc";
         }
+        JoinToolBar.Build(bar);
         return bar.gameObject;
     }
 }

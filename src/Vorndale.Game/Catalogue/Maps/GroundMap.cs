@@ -199,7 +199,8 @@ public static class GroundMap
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
-        world.AddComponent<Tools>();
+        var tools = world.AddComponent<Tools>();
+        JoinTools.Install(world, tools, engine.templates);
         var toolBar = ToolBar.Build(canvas);
         var timeDisplay = ToolBar.BuildTimeDisplay(canvas);
         world.AddComponent<TimeManager>().timePercent = timeDisplay;
