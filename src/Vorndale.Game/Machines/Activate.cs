@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorndale.Engine;
 
 namespace Vorndale.Game;
@@ -26,7 +25,8 @@ public sealed class Activate : Behaviour, IActivatable
     public AudioClip? secondAudioClip;
 
     [NonSerialized] int _requestFrame;
-    [NonSerialized] Routine? _twoClip;
+    /// <summary>Game time at which the loop follows the first clip, or -1.</summary>
+    [NonSerialized] float _loopAt = -1;
 
     protected override void Start()
     {
@@ -54,6 +54,7 @@ public sealed class Activate : Behaviour, IActivatable
 
     protected override void LateUpdate()
     {
+        if (_loopAt >= 0 && Time.time >= _loopAt) StartLoop();
         // A request made during this frame (or by a delivery earlier in this pass) waits for the next one.
         if (!activated || Time.frameCount <= _requestFrame) return;
         activated = false;
@@ -63,44 +64,54 @@ public sealed class Activate : Behaviour, IActivatable
     void Deliver()
     {
         if (!script || string.IsNullOrEmpty(voidName))
-            Log.WarnOnce($"activate-no-listener:{name}", $"'{name}' is activated but names no listener");
-        else if (!OperationTable.For(script!.GetType()).TryCall(script, voidName))
+        {
+            if (FirstWarning()) Log.WarnOnce($"activate-no-listener:{name}", $"'{name}' is activated but names no listener");
+        }
+        else if (!OperationTable.For(script!.GetType()).TryCall(script, voidName) && FirstWarning())
             Log.WarnOnce($"activate-unknown:{script.GetType().Name}.{voidName}", $"'{name}' asks {script.GetType().Name} for '{voidName}', which it doesn't have");
         PlaySounds();
         isEnabled = !isEnabled;
         // A machine switched off falls silent at once, its hum included.
         if (!isEnabled && secondAudioClip && aud)
         {
-            StopRoutine(_twoClip);
-            _twoClip = null;
+            _loopAt = -1;
             aud!.Stop();
             aud.clip = null;
             aud.loop = false;
         }
     }
 
+    /// <summary>The first clip on every delivery; with a second one, only on switching on, and the loop follows it.</summary>
+    [NonSerialized] bool _warned;
+
+    /// <summary>A fault is logged once per kind and name, and its message made only the first time on each item.</summary>
+    bool FirstWarning()
+    {
+        if (_warned) return false;
+        _warned = true;
+        return true;
+    }
+
     void PlaySounds()
     {
         if (!audioClip || !aud) return;
-        if (secondAudioClip)
+        if (!secondAudioClip)
         {
-            // Only when switching on: switching off is silenced straight after.
-            if (isEnabled) return;
-            StopRoutine(_twoClip);
-            _twoClip = StartRoutine(TwoClips());
+            aud!.PlayOneShot(audioClip);
+            return;
         }
-        else aud!.PlayOneShot(audioClip);
-    }
-
-    IEnumerator TwoClips()
-    {
+        if (isEnabled) return; // switching off: silenced straight after
         aud!.loop = false;
         aud.clip = audioClip;
         aud.Play();
-        yield return Wait.Seconds(audioClip!.length);
-        _twoClip = null;
-        if (!isEnabled || !aud) yield break;
-        aud.clip = secondAudioClip;
+        _loopAt = Time.time + audioClip!.length;
+    }
+
+    void StartLoop()
+    {
+        _loopAt = -1;
+        if (!isEnabled || !aud) return;
+        aud!.clip = secondAudioClip;
         aud.loop = true;
         aud.Play();
     }

@@ -35,7 +35,12 @@ public sealed class ScreenText : Behaviour
         _layout = new TextLayout(PixelFont.Default);
     }
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        // A mirrored machine still reads the right way round.
+        if (_renderer != null && _renderer.flipX != transform.isMirrored) _renderer.flipX = transform.isMirrored;
+        Refresh();
+    }
 
     /// <summary>Draws the text now if it changed.</summary>
     public void Refresh()
