@@ -63,17 +63,18 @@ public static class JoinTemplates
     static GameObject Cable(CableType kind, string name, Color color, GameObject cutter)
     {
         var root = TemplateRegistry.NewRoot(name);
+        // Cables run behind the things they join, so they never hide a machine's screen; their plugs show on top.
         var lr = root.AddComponent<LineRenderer>();
         lr.startWidth = lr.endWidth = CableWidth;
         lr.startColor = lr.endColor = color;
-        lr.sortingLayerName = SortingNames.Effects;
-        lr.sortingOrder = 11;
+        lr.sortingLayerName = SortingNames.Props;
+        lr.sortingOrder = -19;
         var edge = root.CreateChild("Outline");
         var olr = edge.AddComponent<LineRenderer>();
         olr.startWidth = olr.endWidth = OutlineWidth;
         olr.startColor = olr.endColor = Outline.ColorFor(color);
-        olr.sortingLayerName = SortingNames.Effects;
-        olr.sortingOrder = 10;
+        olr.sortingLayerName = SortingNames.Props;
+        olr.sortingOrder = -20;
         CableBehaviour cable = kind switch
         {
             CableType.Signal => root.AddComponent<SignalCableBehaviour>(),
@@ -83,6 +84,9 @@ public static class JoinTemplates
         };
         cable.outline = olr;
         cable.deleterPrefab = cutter;
+        cable.plug = MachineArt.Get(MachineArt.Plug).Body;
+        cable.plugLayer = SortingNames.Props;
+        cable.plugOrder = 1; // over the body, under its screen's text
         return root;
     }
 

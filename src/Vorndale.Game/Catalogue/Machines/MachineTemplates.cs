@@ -26,8 +26,8 @@ internal static class MachineTemplates
         var light = lightGo.AddComponent<Light2D>();
         light.lightType = Light2DType.Point;
         light.color = Color.FromHex(0xFFD890);
-        light.intensity = 0.8f;
-        light.radius = 4f;
+        light.intensity = 0.7f;
+        light.radius = 3.5f;
         lamp.lamp = light;
         var glow = root.CreateChild("Glow");
         glow.transform.localPosition = at;

@@ -10,7 +10,7 @@ public sealed class BloodCable : CableBehaviour
 {
     [NonSerialized] public LivingBehaviour? currentLiving;
     [NonSerialized] public IBloodBag? currentBag;
-    /// <summary>The line's colour while blood flows (set in the template); white while it doesn't.</summary>
+    /// <summary>The line's colour while blood flows (set in the template); its own pale colour while it doesn't.</summary>
     public Color flowColor = Color.FromHex(0xA01E22);
     [NonSerialized] Transform? _creatureEnd;
 
@@ -53,7 +53,7 @@ public sealed class BloodCable : CableBehaviour
         Find();
         if (!currentLiving || currentBag == null || currentLiving!.isAndroid || !(currentBag.isPushing || currentBag.isPulling))
         {
-            SetColor(Color.white);
+            SetColor(activateColor);
             return;
         }
         float amount = Time.deltaTime * currentBag.lostSpeed * currentBag.pipes.Count;

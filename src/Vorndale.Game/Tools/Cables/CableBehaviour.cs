@@ -22,6 +22,10 @@ public abstract class CableBehaviour : Behaviour, IUndoRemoval
     [NonSerialized] public GameObject? deleter;
     /// <summary>A darker, wider line drawn under the cable (optional), so it reads against any background.</summary>
     public LineRenderer? outline;
+    /// <summary>Drawn at each end, over the item the end is plugged into (tinted the cable's colour).</summary>
+    public Sprite? plug;
+    public string plugLayer = "Default";
+    public int plugOrder;
 
     public abstract CableType cableType { get; }
 

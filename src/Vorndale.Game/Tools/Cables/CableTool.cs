@@ -134,7 +134,6 @@ public sealed class CableTool : Behaviour
         if (_cable == null) return;
         AttachPoint(1, lastObj);
         Spawner.Instance?.spawned.Add(currentCable!);
-        if (curLr != null) curLr.sortingOrder = 0;
         var kind = _cable.cableType;
         currentCable = null;
         curLr = null;
@@ -158,6 +157,15 @@ public sealed class CableTool : Behaviour
         var point = new GameObject(CableEnd.NameOf(end)) { tag = CableEnd.TagOf(cable.cableType) };
         point.transform.position = new Vector3(at.x, at.y, obj.position.z);
         point.transform.SetParent(obj, true);
+        if (cable.plug)
+        {
+            // The plug sits on the item; the line runs behind it.
+            var sr = point.AddComponent<SpriteRenderer>();
+            sr.sprite = cable.plug;
+            sr.color = cable.activateColor;
+            sr.sortingLayerName = cable.plugLayer;
+            sr.sortingOrder = cable.plugOrder;
+        }
         cable.SortPoint(point.transform, end);
         cable.SetLine(end, at);
         return point.transform;

@@ -7,7 +7,7 @@ public static class MachineArt
 {
     public const string Lamp = "lamp", PushButton = "push_button", ContactButton = "contact_button", Plate = "pressure_plate",
         Remote = "remote", BarTimer = "bar_timer", Countdown = "countdown_timer", Comparator = "comparator", Display = "display",
-        ValueBox = "value_box", TextBox = "text_box", Hotkey = "hotkey_switch", Pin = "pin", Cutter = "cutter";
+        ValueBox = "value_box", TextBox = "text_box", Hotkey = "hotkey_switch", Pin = "pin", Cutter = "cutter", Plug = "plug";
 
     public static IReadOnlyList<MachineLook> All => ArtCache.Shared.GetOrCreate("machines", () => MachineDrawings.All().Select(Look).ToArray());
 

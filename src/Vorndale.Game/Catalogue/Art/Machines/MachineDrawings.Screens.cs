@@ -178,6 +178,18 @@ internal static partial class MachineDrawings
         return new MachineDrawing(MachineArt.Cutter, c, c, new Dictionary<string, PixelCanvas>());
     }
 
+    public const int PlugSize = 5;
+
+    /// <summary>A cable's plug: pale so the cable's colour tints it, with a dark pin hole and its outline.</summary>
+    static MachineDrawing Plug()
+    {
+        var c = new PixelCanvas(PlugSize, PlugSize);
+        c.FillEllipse(2.5f, 2.5f, 2.6f, 2.6f, Color.FromHex(0xD8D8D8));
+        c.Set(1, 1, Color.white);
+        c.Set(2, 2, Color.FromHex(0x505050));
+        return new MachineDrawing(MachineArt.Plug, c, c, new Dictionary<string, PixelCanvas>());
+    }
+
     /// <summary>An indicator lamp's lens, white so its sprite's colour tints it, with a glint.</summary>
     static PixelCanvas LedLens()
     {

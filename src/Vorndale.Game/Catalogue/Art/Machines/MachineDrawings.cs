@@ -30,6 +30,7 @@ internal static partial class MachineDrawings
         yield return Hotkey();
         yield return Pin();
         yield return Cutter();
+        yield return Plug();
     }
 
     static RandomSource Seed(string id) => new(StableSeed.Of("machine/" + id));
