@@ -156,4 +156,20 @@ public class SignalTests : MachineWorld
         runner.Frames(3);
         Assert.True(LampOn(lamp));
     }
+
+    [Fact]
+    public void A_machine_reports_whether_it_is_on_from_the_listener_not_from_its_deliveries()
+    {
+        var lamp = Spawn("Lamp", new Vector2(3, 0.6f));
+        var display = Spawn("Display", new Vector2(6, 0.6f));
+        runner.Frames(2);
+        var a = lamp.GetComponent<Activate>()!;
+        lamp.GetComponent<LampBehaviour>()!.Activate(); // switched without an activation
+        Assert.False(a.isEnabled);
+        Assert.True(a.isOn);
+        Activate(lamp, 2);
+        Assert.True(a.isEnabled);
+        Assert.False(a.isOn);
+        Assert.True(display.GetComponent<Activate>()!.isOn); // a display starts on
+    }
 }

@@ -68,3 +68,30 @@ public class RopeTests : GroundTest
         Assert.False(again);
     }
 }
+
+public class HangingRopeTests : WorldTest
+{
+    [Fact]
+    public void A_hanging_rope_sags_most_in_the_middle_and_follows_its_ends()
+    {
+        var a = new GameObject("A");
+        var b = new GameObject("B");
+        a.transform.position = new Vector3(0, 5, 0);
+        b.transform.position = new Vector3(4, 5, 0);
+        var go = new GameObject("Line");
+        var line = go.AddComponent<LineRenderer>();
+        var rope = go.AddComponent<RopeBehaviour>();
+        rope.pnts = [a.transform, b.transform];
+        runner.Frame();
+        Assert.Equal(9, rope.points.Length); // two points a unit over four units, both ends included
+        Assert.Equal(9, line.positionCount);
+        Assert.Equal(new Vector2(0, 5), (Vector2)rope.points[0]);
+        Assert.Equal(new Vector2(4, 5), (Vector2)rope.points[^1]);
+        float sag = 5 - rope.points[4].y;
+        Assert.Equal(9.81f * 0.5f * 4 / 100, sag, 3);
+        Assert.True(5 - rope.points[2].y < sag);
+        b.transform.position = new Vector3(40, 5, 0);
+        runner.Frame();
+        Assert.Equal(21, rope.points.Length); // however long, no more than ten segments a vertex per unit
+    }
+}
