@@ -55,7 +55,8 @@ public static class JoinToolBar
             select.tool = tool;
             select.hotKey = key;
             select.highlight = highlight;
-            select.desc = label + " desc";
+            // No line in the description bar: centred right of the inventory, it would run under these bars.
+            select.desc = "";
             select.join = join;
             select.cable = cable;
             // Drawing holds the press on a thing: that must not open its menu.

@@ -15,6 +15,7 @@ public static partial class GameTranslations
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus, descEng, descRus) in JoinToolKeys) t.Add(key, eng, rus, descEng, descRus);
         return t;
     }
 
