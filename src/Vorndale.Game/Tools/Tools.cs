@@ -61,8 +61,7 @@ public sealed partial class Tools : Behaviour
             case ClickTool.Delete:
                 if (obj.GetComponent<PhysicalObject>() == null) break;
                 SetCameraPan(false);
-                if (WorldServices.drag is { } drag && drag.draggedObject == obj) drag.EndDrag();
-                Destroy(obj);
+                Vanish.Remove(obj);
                 StartRoutine(Utility.EnableCamera(0.1f));
                 break;
             case ClickTool.Freeze:
@@ -70,6 +69,10 @@ public sealed partial class Tools : Behaviour
                 break;
             case ClickTool.Flip:
                 Flip(obj);
+                break;
+            case ClickTool.ContextMenu:
+                // The menu's entries then act on the tapped thing.
+                if (Manager.s) Manager.s!.hitObject = obj;
                 break;
         }
     }

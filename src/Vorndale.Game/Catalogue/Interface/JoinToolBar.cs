@@ -4,8 +4,9 @@ using Vorndale.Game.Catalogue.Art;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// The joining tools, a small grid of picture buttons to the left of the tool bar (shown and hidden with it): two
-/// pins, four cables, the rope and the cable cutter. Each names itself and its key in its hover panel.
+/// The joining tools, a small grid of picture buttons to the left of the tool bar, a panel of its own (so hover
+/// panels stand beside it) shown and hidden with the tool bar: two pins, four cables, the rope and the cable cutter.
+/// Each names itself and its key in its hover panel.
 /// </summary>
 public static class JoinToolBar
 {
@@ -24,15 +25,15 @@ public static class JoinToolBar
     public const float Cell = 56, IconSize = 40;
     const float Gap = 8, Pad = 12;
 
-    public static GameObject Build(Image toolBar)
+    public static GameObject Build(Canvas canvas, GameObject toolBar)
     {
         float w = 2 * Cell + Gap + 2 * Pad, h = Buttons.Length / 2 * (Cell + Gap) - Gap + 2 * Pad;
-        var bar = UIFactory.CreatePanel(toolBar, "Join Bar", new Vector2(w, h));
-        bar.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        var bar = UIFactory.CreatePanel(canvas, "Join Bar", new Vector2(w, h));
         var rt = bar.rectTransform;
-        rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
-        rt.pivot = new Vector2(1, 1);
-        rt.anchoredPosition = new Vector2(-Gap, 0);
+        var toolRt = toolBar.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 1);
+        rt.anchoredPosition = new Vector2(toolRt.anchoredPosition.x - toolRt.sizeDelta.x - Gap, toolRt.anchoredPosition.y);
+        toolBar.AddComponent<CompanionPanel>().companion = bar.gameObject;
         bar.gameObject.AddComponent<PointerSelectBlock>();
         var grid = bar.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(Cell, Cell);
@@ -51,12 +52,12 @@ public static class JoinToolBar
             var info = button.gameObject.AddComponent<ButtonInfo>();
             info.isTool = true;
             info.localizationTag = label;
+            info.descriptionTag = label + " desc";
             var select = button.gameObject.AddComponent<SelectClickTool>();
             select.tool = tool;
             select.hotKey = key;
             select.highlight = highlight;
-            // No line in the description bar: centred right of the inventory, it would run under these bars.
-            select.desc = "";
+            select.desc = label + " desc";
             select.join = join;
             select.cable = cable;
             // Drawing holds the press on a thing: that must not open its menu.

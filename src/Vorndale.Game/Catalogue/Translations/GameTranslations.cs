@@ -15,7 +15,7 @@ public static partial class GameTranslations
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
-        foreach (var (key, eng, rus, descEng, descRus) in JoinToolKeys) t.Add(key, eng, rus, descEng, descRus);
+        foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
         return t;
     }
 
@@ -34,6 +34,8 @@ public static partial class GameTranslations
         ("Abilities", "Abilities", "Способности"),
         ("Coming soon", "Coming soon", "Скоро"),
         ("Flip", "Flip", "Отразить"),
+        ("Flip desc", "Place items mirrored, facing the other way.", "Ставить предметы зеркально, в другую сторону."),
+        ("tab empty", "Nothing here yet: these items come in a later version.", "Здесь пока пусто: эти предметы появятся в следующей версии."),
         ("Inventory", "Inventory", "Инвентарь"),
         ("Ground", "Ground", "Земля"),
         ("Ground desc", "A grassy plain between two border posts.", "Травяная равнина между двумя пограничными столбами."),
@@ -58,6 +60,7 @@ public static partial class GameTranslations
         ("Clear world", "Clear world", "Очистить мир"),
         ("World was cleared", "World was cleared", "Мир очищен"),
         ("Debris was cleared", "Debris was cleared", "Обломки убраны"),
+        ("Creatures were removed", "Creatures were removed", "Существа убраны"),
         ("Enter save name", "Enter save name", "Введите имя сохранения"),
         ("Do you really want to exit?", "Do you really want to exit?", "Вы действительно хотите выйти?"),
         ("Delete", "Delete", "Удалить"),
@@ -121,7 +124,11 @@ public static partial class GameTranslations
         ("Collisions desc", "Precise: fast things never pass through each other. Fast: lighter on the computer.", "Точная: быстрые предметы не проходят друг сквозь друга. Быстрая: легче для компьютера."),
         ("Full screen desc", "Fill the whole screen (F11 switches too).", "Занять весь экран (F11 тоже переключает)."),
         ("Hints desc", "Short tips about what you can do.", "Короткие советы о том, что можно сделать."),
-        ("Smooth camera desc", "Kept for later; the camera moves the same either way.", "Оставлено на будущее; камера движется одинаково."),
+        ("Smooth camera desc", "The camera glides after your drag and after what it follows instead of jumping.", "Камера плавно следует за пальцем и за тем, за чем следит, а не прыгает."),
+        ("Grid", "Snap to grid", "Сетка"),
+        ("Grid desc", "Dragged things snap to whole steps (G switches it too).", "Перетаскиваемые предметы встают по целым шагам (G тоже переключает)."),
+        ("Grid on", "Snap to grid: on", "Сетка: вкл."),
+        ("Grid off", "Snap to grid: off", "Сетка: выкл."),
         ("Tool bar desc", "Show the tool bar on the right.", "Показывать панель инструментов справа."),
         ("Time control desc", "Show the world's speed under the tool bar.", "Показывать скорость мира под панелью инструментов."),
         ("Missions desc", "Show the missions panel.", "Показывать панель заданий."),
@@ -129,6 +136,12 @@ public static partial class GameTranslations
         ("Interface desc", "Show the whole interface of the map.", "Показывать весь интерфейс карты."),
         ("Post-processing desc", "A dark frame round the screen.", "Тёмная рамка по краям экрана."),
         ("Snow desc", "Snow falls over the map.", "Над картой идёт снег."),
+        ("Paused", "Time stopped", "Время стоит"),
+        ("Paused hint", "Space or the play button starts it", "Пробел или кнопка запуска — продолжить"),
+        ("time pause", "Stop time  (Space)", "Остановить время  (Пробел)"),
+        ("time pause desc", "Stop the world, or start it again. Things can still be moved while it stands.", "Остановить мир или запустить снова. Пока он стоит, предметы можно переставлять."),
+        ("time slow", "Slow motion  (T)", "Замедление  (T)"),
+        ("time slow desc", "Run the world at a fifth of its speed; again for full speed.", "Мир в пять раз медленнее; ещё раз — обычная скорость."),
         ("tool Move", "1  Move", "1  Двигать"),
         ("tool Activate", "2  Activate", "2  Включить"),
         ("tool Delete", "3  Delete", "3  Удалить"),

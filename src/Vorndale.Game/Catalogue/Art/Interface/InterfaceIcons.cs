@@ -13,6 +13,9 @@ public static class InterfaceIcons
     public static Sprite Join(JoinTool join, CableType cable, ClickTool tool) =>
         Get($"ui/join/{join}/{(join == JoinTool.Cable ? cable.ToString() : tool.ToString())}", () => JoinIconDrawings.Draw(join, cable, tool));
     public static Sprite Undo => Get("ui/undo", ToolIconDrawings.Undo);
+    public static Sprite Pause => Get("ui/pause", TimeIconDrawings.Pause);
+    public static Sprite Play => Get("ui/play", TimeIconDrawings.Play);
+    public static Sprite Slow => Get("ui/slow", TimeIconDrawings.Slow);
     /// <summary>For inventory cells whose contents aren't in the game yet.</summary>
     public static Sprite ComingSoon => Get("ui/coming-soon", ToolIconDrawings.ComingSoon);
 

@@ -20,13 +20,35 @@ public static class MachineArt
     static MachineLook Look(MachineDrawing d)
     {
         var body = SpriteMaker.ToSprite(MachinePainter.Outlined(d.Body), "machine/" + d.Id);
-        var icon = SpriteMaker.ToSprite(IconMaker.Inventory(d.Whole), "machine/" + d.Id + "/icon");
+        var icon = SpriteMaker.ToSprite(Icon(d.Whole), "machine/" + d.Id + "/icon");
         var parts = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, canvas) in d.Parts)
             parts[name] = name == MachineDrawings.BarPart
                 ? LeftPivot(canvas, "machine/" + d.Id + "/" + name)
                 : SpriteMaker.ToSprite(canvas, "machine/" + d.Id + "/" + name);
         return new MachineLook(d.Id, body, icon, parts);
+    }
+
+    /// <summary>The widest picture an icon shows at the art's own pixels; wider ones are shrunk to it.</summary>
+    const int IconRoom = IconMaker.CellSize - 4;
+
+    /// <summary>
+    /// The inventory picture: the whole machine at its own pixels in the middle of the cell (machines are drawn to
+    /// fixed pixel layouts, so they keep them, as creatures do), outlined and shadowed like every icon.
+    /// </summary>
+    internal static PixelCanvas Icon(PixelCanvas whole)
+    {
+        int size = IconMaker.CellSize;
+        float longest = MathF.Max(whole.width, whole.height);
+        PixelCanvas art;
+        if (longest <= IconRoom)
+        {
+            art = new PixelCanvas(size, size);
+            art.Blit(whole, (size - whole.width) / 2, (size - whole.height) / 2);
+        }
+        else art = Resample.Transform(whole, size, size, IconRoom / longest, 0f);
+        Outline.Inner(art);
+        return IconMaker.WithShadow(art);
     }
 
     /// <summary>A bar grows from its left end, so its pivot is there.</summary>
