@@ -70,7 +70,6 @@ public sealed class Pin : Behaviour, IUndoRemoval
     {
         col.Clear();
         Physics2D.OverlapCircle((Vector2)transform.position, pinRadius, Physics2D.DefaultRaycastLayers, _scan);
-        colArray = _scan.ToArray();
         foreach (var c in _scan)
         {
             if (!c || c.isTrigger || c.CompareTag("Ground") || c.CompareTag("9")) continue;
@@ -85,6 +84,7 @@ public sealed class Pin : Behaviour, IUndoRemoval
     void Join()
     {
         con = true;
+        colArray = _scan.ToArray();
         var at = (Vector2)transform.position;
         for (int i = 0; i < col.Count - 1; i++)
         {
