@@ -24,10 +24,12 @@ public static class JoinToolBar
 
     public const float Cell = 56, IconSize = 40;
     const float Gap = 8, Pad = 12;
+    /// <summary>The bar's width, and the room from the screen's right edge to its left edge (with the tool bar's).</summary>
+    public const float Width = 2 * Cell + Gap + 2 * Pad, ReachFromRight = 16 + ToolBar.OuterWidth + Gap + Width;
 
     public static GameObject Build(Canvas canvas, GameObject toolBar)
     {
-        float w = 2 * Cell + Gap + 2 * Pad, h = Buttons.Length / 2 * (Cell + Gap) - Gap + 2 * Pad;
+        float w = Width, h = Buttons.Length / 2 * (Cell + Gap) - Gap + 2 * Pad;
         var bar = UIFactory.CreatePanel(canvas, "Join Bar", new Vector2(w, h));
         var rt = bar.rectTransform;
         var toolRt = toolBar.GetComponent<RectTransform>()!;
@@ -46,6 +48,7 @@ public static class JoinToolBar
             var icon = UIFactory.CreateImage(button, "Icon", Color.white, new Vector2(IconSize, IconSize));
             icon.sprite = InterfaceIcons.Join(join, cable, tool);
             icon.raycastTarget = false;
+            icon.wholePixels = true;
             var highlight = UIFactory.CreateImage(button, "Highlight", new Color(1f, 0.78f, 0.35f, 0.35f), new Vector2(Cell, Cell));
             highlight.raycastTarget = false;
             highlight.enabled = false;

@@ -236,7 +236,7 @@ public static class GroundMap
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
         manager.followButton = FollowButton(canvas, manager);
-        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
+        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, joinBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
