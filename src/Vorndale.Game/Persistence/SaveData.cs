@@ -103,6 +103,17 @@ public sealed class SaveData
     /// position is the origin counts as loose, which an object standing at the origin would be taken for.
     /// </summary>
     public bool[]? savedDebrisAttached = Array.Empty<bool>();
+    /// <summary>Optional, object group: a timer's set seconds (0 for anything else).</summary>
+    public int[]? savedTimerTime = Array.Empty<int>();
+    /// <summary>Optional, object group: a comparator's operator (0 for anything else).</summary>
+    public int[]? savedComparatorMode = Array.Empty<int>();
+
+    // Optional, the rope group: each rope's ends and what they hang on, and the link it was cut at (-1 whole).
+    public Vector3[]? savedRopeFirstConnection = Array.Empty<Vector3>();
+    public Vector3[]? savedRopeFirstObjectPos = Array.Empty<Vector3>();
+    public Vector3[]? savedRopeSecondConnection = Array.Empty<Vector3>();
+    public Vector3[]? savedRopeSecondObjectPos = Array.Empty<Vector3>();
+    public int[]? savedRopeCut = Array.Empty<int>();
 
     /// <summary>The tag of a world saved from the pause menu.</summary>
     public const string SaveTag = "Save";

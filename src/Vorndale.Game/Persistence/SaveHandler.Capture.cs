@@ -36,7 +36,8 @@ public static partial class SaveHandler
         }
         CaptureCamera();
         CaptureDebris();
-        // Pins and cables come with the joining tools, campaign counts with the campaign: their groups stay empty.
+        CaptureJoins();
+        // Campaign counts come with the campaign: their group stays empty.
         foreach (var root in activeScene.rootObjects.ToArray())
         {
             if (!root || !root.activeInHierarchy) continue;
@@ -72,6 +73,7 @@ public static partial class SaveHandler
         d.savedGeneratorForce = new float[n]; d.savedActivated = new bool[n];
         d.savedLivingHealth = new float[n]; d.savedLivingState = new bool[n]; d.savedBloodBags = new float[n];
         d.savedTextContainer = new string[n]; d.savedValueContainer = new float[n]; d.savedPiston = new Vector3[n];
+        d.savedTimerTime = new int[n]; d.savedComparatorMode = new int[n];
         for (int i = 0; i < n; i++)
         {
             var e = o[i];
@@ -87,12 +89,12 @@ public static partial class SaveHandler
             d.savedLivingHealth[i] = Clean(e.livingHealth ?? 0); d.savedLivingState[i] = e.livingState ?? false;
             d.savedBloodBags[i] = Clean(e.bloodBag ?? 0); d.savedTextContainer[i] = e.textContainer ?? "";
             d.savedValueContainer[i] = Clean(e.valueContainer ?? 0); d.savedPiston[i] = Clean(e.piston ?? Vector3.zero);
+            d.savedTimerTime[i] = e.timerTime ?? 0; d.savedComparatorMode[i] = e.comparatorMode ?? 0;
         }
         d.savedHuman = s_lists.human.ToArray();
         d.savedCameraPos = s_lists.cameraPos;
         d.savedCameraSize = s_lists.cameraSize;
-        d.savedPinPos = s_lists.pinPos.ToArray();
-        d.savedPinTypes = s_lists.pinTypes.ToArray();
+        s_lists.joins.SendTo(d);
         d.savedDebrisPrefab = s_lists.debrisPrefab.ToArray();
         d.savedDebrisPosition = s_lists.debrisPosition.ToArray();
         d.savedDebrisParentPosition = s_lists.debrisParentPos.ToArray();
@@ -162,6 +164,7 @@ public static partial class SaveHandler
             e.sickness = (int)life.sicknessType;
             e.livingState = life.move;
         }
+        SavedMachines.Capture(go, e);
         foreach (var state in go.GetComponents<ISavedState>()) state.Capture(e);
         return e;
     }
@@ -335,8 +338,7 @@ public static partial class SaveHandler
         public readonly List<Vector3> human = new();
         public Vector3 cameraPos;
         public float cameraSize;
-        public readonly List<Vector3> pinPos = new();
-        public readonly List<string> pinTypes = new();
+        public readonly JoinLists joins = new();
         public readonly List<string> debrisPrefab = new();
         public readonly List<Vector3> debrisPosition = new();
         public readonly List<Vector3> debrisParentPos = new();

@@ -30,26 +30,32 @@ public static partial class SaveHandler
         var things = RestoreObjects(d, blackList, report);
         RestoreBodies(d, report);
         RestoreDebris(d, report);
-        CountUnbuilt(d, report);
         RestoreThings(d, things);
+        s_report = report;
         return report;
     }
 
-    /// <summary>The second half of a restore, a frame later once the bodies stand in their saved poses: debris hangs on its objects again.</summary>
+    static RestoreReport? s_report;
+
+    /// <summary>
+    /// The second half of a restore, a frame later once the bodies stand in their saved poses: debris hangs on its
+    /// objects again, and pins, cables and ropes join what they joined (found by where it stood). What can't be
+    /// joined again is counted in the report of <see cref="Load"/>.
+    /// </summary>
     public static void FinishLoad()
     {
+        var report = s_report ?? new RestoreReport();
         try
         {
-            if (s_toAttach.Count > 0)
-            {
-                var index = PositionIndex.OfColliders(activeScene);
-                foreach (var (piece, at) in s_toAttach)
-                    if (piece && index.Find(at) is { } parent) piece.transform.SetParent(parent, true);
-            }
+            var index = PositionIndex.OfColliders(activeScene);
+            foreach (var (piece, at) in s_toAttach)
+                if (piece && index.Find(at) is { } parent) piece.transform.SetParent(parent, true);
+            if (data != null) RestoreJoins(data, index, report);
         }
         finally
         {
             s_toAttach.Clear();
+            s_report = null;
             load = false;
         }
         Log.Info("Load completed");
@@ -112,6 +118,7 @@ public static partial class SaveHandler
                 if (e.sickness is { } s && Enum.IsDefined((SicknessType)s)) life.sicknessType = (SicknessType)s;
                 if (e.livingState is { } move) life.move = move;
             }
+            SavedMachines.Restore(copy, e);
             foreach (var state in copy.GetComponents<ISavedState>()) state.Restore(e);
             if (copy.GetComponent<Thing>() is { } thing) things[i] = thing;
             report.restored++;
@@ -146,6 +153,8 @@ public static partial class SaveHandler
         textContainer = d.savedTextContainer != null && i < d.savedTextContainer.Length ? d.savedTextContainer[i] : null,
         valueContainer = At(d.savedValueContainer, i),
         piston = At(d.savedPiston, i),
+        timerTime = At(d.savedTimerTime, i),
+        comparatorMode = At(d.savedComparatorMode, i),
     };
 
     /// <summary>Humanoids and dummies, each spawned whole and then given its saved parts.</summary>
@@ -237,20 +246,6 @@ public static partial class SaveHandler
             if (attached && parent is { } where) s_toAttach.Add((piece, where));
             report.restored++;
         }
-    }
-
-    /// <summary>
-    /// Pins and cables come with the joining tools, which this build doesn't have yet: saved ones are counted as
-    /// left out rather than pretended back.
-    /// </summary>
-    static void CountUnbuilt(SaveData d, RestoreReport report)
-    {
-        void Count(string what, int n) { for (int i = 0; i < n; i++) report.Skip(what); }
-        Count("Pin", SaveDataCheck.Length(d.savedPinPos));
-        Count("Fixed cable", SaveDataCheck.Length(d.savedFixedFirstConnection));
-        Count("Data cable", SaveDataCheck.Length(d.savedDataFirstConnection));
-        Count("Signal cable", SaveDataCheck.Length(d.savedSignalFirstConnection));
-        Count("Blood cable", SaveDataCheck.Length(d.savedBloodFirstConnection));
     }
 
     /// <summary>

@@ -34,6 +34,8 @@ public sealed class SavedObject
     public string? textContainer;
     public float? valueContainer;
     public Vector3? piston;
+    public int? timerTime;
+    public int? comparatorMode;
 }
 
 /// <summary>

@@ -3,48 +3,9 @@ using Vorndale.Game.Catalogue;
 
 namespace Vorndale.Game.Tests.Persistence;
 
-/// <summary>
-/// The Ground map captured into a record, written and read back as a file would be, and rebuilt into a fresh copy
-/// of the map the way loading a save does it.
-/// </summary>
-public sealed class WorldRestoreTests : GroundTest
+/// <summary>Props, bodies, the camera and what a file may lack, through a save and back.</summary>
+public sealed class WorldRestoreTests : RestoreTest
 {
-    readonly string _data = Path.Combine(Path.GetTempPath(), $"vorndale-restore-{Guid.NewGuid():N}");
-
-    public WorldRestoreTests() => DataFolder.Override(_data);
-
-    public override void Dispose()
-    {
-        SaveHandler.Cancel();
-        base.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
-    }
-
-    static SaveData Capture()
-    {
-        var data = new SaveData();
-        SaveHandler.GetValues(data, "test", [SaveData.SaveTag], campaign: false);
-        // Through the file's own encoding, as a save on disk goes.
-        return PlainJson.Deserialize<SaveData>(PlainJson.SerializeToUtf8(data));
-    }
-
-    /// <summary>Loads the map afresh with <paramref name="data"/> pending, as the save list does, and lets the restore finish.</summary>
-    void Restore(SaveData data)
-    {
-        SaveHandler.Request(data);
-        runner.LoadScene(GroundMap.SceneName);
-        runner.Frames(3);
-        Assert.False(SaveHandler.load, "the restore did not finish");
-    }
-
-    GameObject Spawn(string template, Vector2 at)
-    {
-        var go = EngineObject.Instantiate(Template(template), (Vector3)at, 0);
-        go.name = template;
-        return go;
-    }
-
     sealed record Pose(string name, Vector3 position, float angle, Vector3 scale, RigidbodyType2D type, float gravity, int layer, Vector2 velocity, float spin, Color color);
 
     List<Pose> Poses() => engine.scenes.activeScene.rootObjects
@@ -56,17 +17,6 @@ public sealed class WorldRestoreTests : GroundTest
             return new Pose(o.name, t.position, t.eulerAngles.z, t.localScale, rb.bodyType, rb.gravityScale, o.layer, rb.velocity, rb.angularVelocity,
                 o.GetComponent<SpriteRenderer>()?.color ?? Color.white);
         }).ToList();
-
-    static void Near(Vector3 a, Vector3 b, string what)
-    {
-        Assert.True((a - b).sqrMagnitude < 1e-6f, $"{what}: {a} became {b}");
-    }
-
-    static void SameAngle(float a, float b, string what)
-    {
-        float d = MathF.Abs(((a - b) % 360 + 540) % 360 - 180);
-        Assert.True(d < 0.01f, $"{what}: {a} became {b}");
-    }
 
     [Fact]
     public void Props_come_back_where_they_were_frozen_flipped_moving_and_tinted_with_the_camera()
@@ -219,16 +169,13 @@ public sealed class WorldRestoreTests : GroundTest
             savedScale = [Vector3.one, Vector3.one, Vector3.one],
             savedThingToken = [11, 22, 33],
             savedThingObject = [0, 1, 2],
-            savedPinPos = [new(1, 1, 0)],
-            savedPinTypes = ["Pin"],
         };
         SaveHandler.Request(data);
         runner.LoadScene(GroundMap.SceneName);
         var report = SaveHandler.Load();
         Assert.Equal(2, report.restored);
-        // The unknown crate, and the pin this build can't make yet.
-        Assert.Equal(2, report.skipped);
-        Assert.Contains("Crate From The Future", report.missing);
+        Assert.Equal(1, report.skipped);
+        Assert.Equal(["Crate From The Future"], report.missing);
         var crates = Named("Crate").OrderBy(c => c.transform.position.x).ToList();
         Assert.Equal([22, 33], crates.Select(c => c.GetComponent<Thing>()!.token));
         SaveHandler.FinishLoad();
