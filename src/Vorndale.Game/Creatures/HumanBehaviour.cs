@@ -53,7 +53,7 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
         clothesController = GetComponent<ClothesController>();
         livingBehaviour = GetComponent<LivingBehaviour>();
         DisableBodyCollision(true);
-        RestoreParts();
+        if (!RestoreParts()) StandOnWhatIsUnderfoot();
         if (tr.localScale.x < 0) MirrorLimits();
     }
 

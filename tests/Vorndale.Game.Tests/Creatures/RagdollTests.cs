@@ -31,6 +31,30 @@ public sealed class RagdollTests : GroundTest
         Assert.True(HeadHeight(h) > 1.8f, $"head at {HeadHeight(h)}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void APersonPlacedWithItsLegsInTheGroundStandsOnTop(float timeScale)
+    {
+        // The chest put down a unit above the grass: the legs would reach 0.7 into the ground.
+        Time.timeScale = timeScale;
+        try
+        {
+            var h = Place("Human", new Vector2(OpenGround.x, 1f), settleFrames: 2).GetComponent<HumanBehaviour>()!;
+            // Measured on the transforms: in stopped time the simulated shapes stay where they were made.
+            float sole = h.footBehaviours.Min(f => f.transform.position.y - f.GetComponent<BoxCollider2D>()!.size.y / 2);
+            Assert.InRange(sole, -0.01f, 0.02f);
+            Assert.Equal(BodyRig.StandingHeight, h.tr.position.y, 1);
+            Time.timeScale = 1;
+            runner.Frames(120);
+            // Nothing threw it out of the ground: it stands where it was put.
+            Assert.InRange(h.tr.position.x, OpenGround.x - 0.2f, OpenGround.x + 0.2f);
+            Assert.True(HeadHeight(h) > 1.9f, $"head at {HeadHeight(h)}");
+            Assert.All(h.parts, p => Assert.InRange(Mathf.DeltaAngle(0, p.transform.rotation), -10f, 10f));
+        }
+        finally { Time.timeScale = 1; }
+    }
+
     [Fact]
     public void WalksForwardOnItsOwnLegsAndTurnsRound()
     {
