@@ -196,6 +196,30 @@ public sealed class RagdollTests : GroundTest
         Assert.All(h.animatedParts, a => Assert.Equal(a.startTargetRotation, a.partBehaviour!.targetRotation));
     }
 
+    [Theory]
+    // Frames of walking before the stop: the stride is caught at different points, either foot ahead.
+    [InlineData(200)]
+    [InlineData(230)]
+    [InlineData(260)]
+    [InlineData(290)]
+    public void AWalkerThatStopsBringsItsFeetTogether(int walkFrames)
+    {
+        var h = Spawn();
+        h.Walk(1);
+        runner.Frames(walkFrames);
+        float stride = MathF.Abs(h.parts[BodyRig.FootFront].transform.position.x - h.parts[BodyRig.FootBack].transform.position.x);
+        h.StopWalking();
+        h.LoadAnimationParametres();
+        runner.Frames(120);
+        float apart = MathF.Abs(h.parts[BodyRig.FootFront].transform.position.x - h.parts[BodyRig.FootBack].transform.position.x);
+        Assert.True(apart < 0.2f, $"feet {apart} apart (stopped {stride} apart)");
+        foreach (var leg in new[] { BodyRig.LegFront, BodyRig.LegBack, BodyRig.KneeFront, BodyRig.KneeBack })
+            Assert.InRange(Mathf.DeltaAngle(0, h.parts[leg].transform.rotation), -12f, 12f);
+        // The step over, the limbs balance on their own again.
+        Assert.All(h.partsBehaviour, p => Assert.False(p.isWorking));
+        Assert.True(HeadHeight(h) > 1.9f);
+    }
+
     [Fact]
     public void FeetDriveGroundingAndDamping()
     {
