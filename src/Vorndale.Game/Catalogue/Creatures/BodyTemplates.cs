@@ -126,6 +126,7 @@ public static class BodyTemplates
         animator.controller = WalkAnimation.Controller;
         pose.animator = animator;
         human.isRobot = kind.isRobot;
+        human.figure = looks.figure;
         human.electricityParticle = effects.sparks;
         human.helper = helpers[BodyRig.UpperBody];
 

@@ -13,6 +13,10 @@ public static class InterfaceIcons
     /// <summary>For inventory cells whose contents aren't in the game yet.</summary>
     public static Sprite ComingSoon => Get("ui/coming-soon", ToolIconDrawings.ComingSoon);
 
+    /// <summary>The fill of a stats gauge (4x4, for a one-pixel sliced border).</summary>
+    public static Sprite GaugeFill(Gauge gauge) =>
+        Get("ui/gauge/" + gauge.ToString().ToLowerInvariant(), () => GaugeDrawings.Draw(gauge));
+
     static Sprite Get(string key, Func<PixelCanvas> draw) =>
         ArtCache.Shared.GetOrCreate(key, () => SpriteMaker.ToSprite(draw(), key));
 }
