@@ -100,4 +100,20 @@ public class StatsControllerTests : GroundTest
         Assert.False(stats.statsPanel!.activeSelf);
         Assert.False(StatsController.isEnabled);
     }
+
+    [Fact]
+    public void The_panel_keeps_clear_of_the_stopped_time_banner_and_both_panels_beside_it()
+    {
+        var h = Person();
+        Inspect(h.parts[BodyRig.Head]);
+        runner.KeyPress(Key.Space);
+        var banner = GameObject.Find("Paused Banner")!;
+        Assert.True(banner.activeInHierarchy);
+        var panel = stats.statsPanel!.GetComponent<RectTransform>()!.screenRect;
+        foreach (var other in new[] { banner, GameObject.Find("Inventory")!, GameObject.Find("Tool Bar")! })
+        {
+            var r = other.GetComponent<RectTransform>()!.screenRect;
+            Assert.False(panel.Overlaps(r), $"the stats panel {panel} runs into {other.name} {r}");
+        }
+    }
 }
