@@ -9,6 +9,9 @@ public static class InterfaceIcons
         Get("ui/tab/" + icon.ToString().ToLowerInvariant(), () => TabIconDrawings.Draw(icon));
 
     public static Sprite Flip => Get("ui/flip", ToolIconDrawings.Flip);
+    /// <summary>A joining tool's button picture.</summary>
+    public static Sprite Join(JoinTool join, CableType cable, ClickTool tool) =>
+        Get($"ui/join/{join}/{(join == JoinTool.Cable ? cable.ToString() : tool.ToString())}", () => JoinIconDrawings.Draw(join, cable, tool));
     public static Sprite Undo => Get("ui/undo", ToolIconDrawings.Undo);
     public static Sprite Pause => Get("ui/pause", TimeIconDrawings.Pause);
     public static Sprite Play => Get("ui/play", TimeIconDrawings.Play);
