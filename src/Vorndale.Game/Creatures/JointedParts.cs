@@ -3,8 +3,9 @@ using Vorndale.Engine;
 namespace Vorndale.Game;
 
 /// <summary>
-/// The parts of a jointed body (a person, a robot, a dummy) that still hang together with one of them: whatever is
-/// moved by hand moves with them, or the joints would tear the body apart. A torn-off limb is a body of its own.
+/// The parts of a jointed body (a person, a robot, a dummy) that still hang together with one of them, by their own
+/// hinges or by pins and cables between them: whatever is moved by hand moves with them, or the joints would tear the
+/// body apart. A torn-off limb is a body of its own.
 /// </summary>
 public static class JointedParts
 {
@@ -25,7 +26,7 @@ public static class JointedParts
             foreach (var other in parts)
             {
                 if (!other || into.Contains(other)) continue;
-                if (Hinged(other, taken) || Hinged(taken, other)) into.Add(other);
+                if (Joined(other, taken) || Joined(taken, other)) into.Add(other);
             }
         }
     }
@@ -39,10 +40,14 @@ public static class JointedParts
         return null;
     }
 
-    /// <summary>Whether <paramref name="part"/> hangs on <paramref name="on"/> by a hinge that still holds.</summary>
-    static bool Hinged(GameObject part, GameObject on)
+    static readonly List<Joint2D> s_joints = new();
+
+    /// <summary>Whether <paramref name="part"/> hangs on <paramref name="on"/> by a joint that still holds.</summary>
+    static bool Joined(GameObject part, GameObject on)
     {
-        var hinge = part.GetComponent<HingeJoint2D>();
-        return hinge && hinge!.enabled && hinge.connectedBody && hinge.connectedBody!.gameObject == on;
+        part.GetComponents(s_joints);
+        foreach (var joint in s_joints)
+            if (joint && joint.enabled && joint.connectedBody && joint.connectedBody!.gameObject == on) return true;
+        return false;
     }
 }

@@ -102,7 +102,7 @@ public class StatsControllerTests : GroundTest
     }
 
     [Fact]
-    public void The_panel_keeps_clear_of_the_stopped_time_banner_and_both_panels_beside_it()
+    public void The_panel_keeps_clear_of_the_stopped_time_banner_and_the_panels_beside_it()
     {
         var h = Person();
         Inspect(h.parts[BodyRig.Head]);
@@ -110,7 +110,7 @@ public class StatsControllerTests : GroundTest
         var banner = GameObject.Find("Paused Banner")!;
         Assert.True(banner.activeInHierarchy);
         var panel = stats.statsPanel!.GetComponent<RectTransform>()!.screenRect;
-        foreach (var other in new[] { banner, GameObject.Find("Inventory")!, GameObject.Find("Tool Bar")! })
+        foreach (var other in new[] { banner, GameObject.Find("Inventory")!, GameObject.Find("Join Bar")!, GameObject.Find("Tool Bar")! })
         {
             var r = other.GetComponent<RectTransform>()!.screenRect;
             Assert.False(panel.Overlaps(r), $"the stats panel {panel} runs into {other.name} {r}");
