@@ -19,6 +19,10 @@ public static class InterfaceIcons
     /// <summary>For inventory cells whose contents aren't in the game yet.</summary>
     public static Sprite ComingSoon => Get("ui/coming-soon", ToolIconDrawings.ComingSoon);
 
+    /// <summary>The fill of a stats gauge (4x4, for a one-pixel sliced border).</summary>
+    public static Sprite GaugeFill(Gauge gauge) =>
+        Get("ui/gauge/" + gauge.ToString().ToLowerInvariant(), () => GaugeDrawings.Draw(gauge));
+
     /// <summary>The save list's delete button, damaged-save mark and the menu's saves cell.</summary>
     public static Sprite DeleteSave => Get("ui/save-delete", SaveIconDrawings.Delete);
     public static Sprite DamagedSave => Get("ui/save-damaged", SaveIconDrawings.Damaged);
