@@ -19,11 +19,16 @@ public sealed class SaveBehaviour : Behaviour
     public Button? loadButton;
     public Button? deleteButton;
     public Text? saveNameText;
-    /// <summary>The date and map, or what is wrong with a damaged save.</summary>
+    /// <summary>When the save was made, or that it is damaged.</summary>
     public Text? detailText;
+    /// <summary>The map's name on the picture, on a backing sized to it.</summary>
+    public Text? mapText;
+    public RectTransform? mapBadge;
     /// <summary>Shown in place of the picture for a damaged save, with what is wrong.</summary>
     public GameObject? damagedMark;
     public Text? reasonText;
+    /// <summary>Shown in place of a picture the save doesn't have.</summary>
+    public GameObject? noPicture;
     [NonSerialized] public SaveEntry? entry;
 
     /// <summary>Lines the name may take before it is cut short.</summary>
@@ -44,8 +49,17 @@ public sealed class SaveBehaviour : Behaviour
         {
             detailText!.text = e.damaged
                 ? SaveNotice.Text("save damaged")
-                : e.written.ToLocalTime().ToString("yyyy-MM-dd  HH:mm", CultureInfo.InvariantCulture) + "  " + LangsList.GetWord(e.mapName);
+                : e.written.ToLocalTime().ToString("yyyy-MM-dd  HH:mm", CultureInfo.InvariantCulture);
             if (e.damaged) detailText.color = DamagedColor;
+        }
+        if (mapText)
+        {
+            mapText!.text = e.damaged || e.mapName.Length == 0 ? "" : LangsList.GetWord(e.mapName);
+            if (mapBadge)
+            {
+                mapBadge!.gameObject.SetActive(mapText.text.Length > 0);
+                mapBadge.sizeDelta = new Vector2(mapText.Measure(0).x + 24, mapBadge.sizeDelta.y);
+            }
         }
         if (reasonText) reasonText!.text = e.damaged ? Capitalised(LangsList.GetWord(SaveProblems.KeyOf(e.problem))) : "";
         damagedMark?.SetActive(e.damaged);
@@ -56,6 +70,7 @@ public sealed class SaveBehaviour : Behaviour
     {
         if (entry == null || entry.damaged || !thumbnail) return;
         thumbnailTexture = Thumbnail.Load(thumbnailPath);
+        noPicture?.SetActive(thumbnailTexture == null);
         if (thumbnailTexture == null) return;
         thumbnail!.sprite = Sprite.Create(thumbnailTexture, thumbnailTexture.height);
         thumbnail.enabled = true;

@@ -12,8 +12,9 @@ public static class SaveListPanel
 {
     // As wide and high as the settings page, under the menu's title on the smallest window.
     const float PageWidth = 1640, PageHeight = 700;
-    public const float CellWidth = 360, CellHeight = 336, Spacing = 16;
-    const float WellWidth = 328, WellHeight = 172;
+    // Three to a row: wide enough for a name of the save window's length on two lines and the date on one.
+    public const float CellWidth = 480, CellHeight = 360, Spacing = 16;
+    const float WellWidth = 320, WellHeight = 184;
 
     public static Image Build(Canvas canvas, GameObject owner, Menu menu)
     {
@@ -79,6 +80,13 @@ public static class SaveListPanel
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         save.thumbnail = picture;
+        // A save without a picture (made without a window, or its picture lost) shows the saves' own sign.
+        var none = UIFactory.CreateImage(well, "No Picture", Color.white, new Vector2(120, 90));
+        none.sprite = InterfaceIcons.Saves;
+        none.wholePixels = true;
+        none.raycastTarget = false;
+        none.gameObject.SetActive(false);
+        save.noPicture = none.gameObject;
 
         var damaged = UIFactory.CreateObject("Damaged", well);
         damaged.Stretch(8);
@@ -95,11 +103,25 @@ public static class SaveListPanel
         damaged.gameObject.SetActive(false);
         save.damagedMark = damaged.gameObject;
 
+        // The map the world belongs to, on a backing in the picture's corner.
+        var badge = UIFactory.CreateFrame(well, "Map", skin.tooltip, new Vector2(160, 44));
+        badge.raycastTarget = false;
+        var bart = badge.rectTransform;
+        bart.anchorMin = bart.anchorMax = bart.pivot = new Vector2(0, 0);
+        bart.anchoredPosition = new Vector2(6, 6);
+        var map = UIFactory.CreateText(badge, "", 1, TextAlign.Center);
+        map.name = "Map Name";
+        map.raycastTarget = false;
+        map.verticalAlignment = TextVerticalAlign.Middle;
+        map.rectTransform.Stretch(6, 0, 6, 0);
+        save.mapText = map;
+        save.mapBadge = badge.rectTransform;
+
         var name = cell.GetComponentInChildren<Text>(includeInactive: true)!;
         var nrt = name.rectTransform;
         nrt.anchorMin = new Vector2(0, 0); nrt.anchorMax = new Vector2(1, 0); nrt.pivot = new Vector2(0.5f, 0);
         nrt.sizeDelta = new Vector2(-24, 88);
-        nrt.anchoredPosition = new Vector2(0, 52);
+        nrt.anchoredPosition = new Vector2(0, 66);
         name.verticalAlignment = TextVerticalAlign.Middle;
         save.saveNameText = name;
 
@@ -110,7 +132,7 @@ public static class SaveListPanel
         var drt = detail.rectTransform;
         drt.anchorMin = new Vector2(0, 0); drt.anchorMax = new Vector2(1, 0); drt.pivot = new Vector2(0.5f, 0);
         drt.sizeDelta = new Vector2(-16, 44);
-        drt.anchoredPosition = new Vector2(0, 10);
+        drt.anchoredPosition = new Vector2(0, 8);
         save.detailText = detail;
         save.reasonText = reason;
 
