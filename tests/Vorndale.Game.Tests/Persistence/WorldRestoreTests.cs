@@ -122,6 +122,33 @@ public sealed class WorldRestoreTests : RestoreTest
     }
 
     [Fact]
+    public void A_dummy_comes_back_whole_in_its_pose_facing_the_way_it_faced()
+    {
+        var dummy = Spawn("Dummy", OpenGround + new Vector2(-1, 0.4f)).GetComponent<Dummy>()!;
+        runner.Frames(60);
+        Vorndale.Game.Tools.Flip(dummy.gameObject);
+        runner.Frames(30);
+        Time.timeScale = 0;
+        var parts = dummy.colliders.Select(c => c.transform).ToArray();
+        var before = parts.Select(p => (p.position, p.eulerAngles.z, p.localScale.x)).ToArray();
+        Assert.All(before, b => Assert.True(b.x < 0, "the flip mirrors every part"));
+
+        Restore(Capture());
+
+        var back = Assert.Single(All<Dummy>());
+        Assert.Equal(parts.Length, back.colliders.Count);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var t = back.colliders[i].transform;
+            Near(before[i].position, t.position, t.name);
+            SameAngle(before[i].z, t.eulerAngles.z, t.name);
+            Assert.Equal(MathF.Sign(before[i].x), MathF.Sign(t.localScale.x));
+        }
+        // Its loose parts are not saved as things of their own.
+        Assert.DoesNotContain(Capture().savedPrefab, n => n != "Dummy" && parts.Any(p => p.name == n));
+    }
+
+    [Fact]
     public void Short_arrays_and_missing_optional_arrays_restore_what_they_hold_and_never_throw()
     {
         var data = new SaveData
