@@ -177,6 +177,21 @@ public sealed class SaveFlowTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(Saves.root, "Broken")));
         Assert.Single(SaveList.instance.cells);
 
+        // Escape closes a question first, then the page.
+        SaveList.instance.cells.Single().DeleteSave();
+        runner.Frame();
+        EscapeStack.Press();
+        runner.Frame();
+        Assert.False(Dialogue.dialogueObject!.activeSelf);
+        Assert.True(Menu.Instance.savesPage!.activeSelf);
+        EscapeStack.Press();
+        runner.Frame();
+        Assert.False(Menu.Instance.savesPage!.activeSelf);
+        Assert.True(Menu.Instance.playPage!.activeSelf);
+        Assert.True(File.Exists(Saves.FileOf("Fort")), "a question closed by Escape deletes nothing");
+        Menu.Instance.GoToSaves();
+        runner.Frames(2);
+
         var fort = SaveList.instance.cells.Single();
         Assert.Equal("Fort", fort.saveNameText!.text);
         fort.Load();
