@@ -192,6 +192,7 @@ public static class GroundMap
         var gv = world.AddComponent<GlobalVars>();
         gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
         gv.effectsMixerGroup = mixer.effects;
+        HazardScene.Install(world, gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
         world.AddComponent<DragTool>();

@@ -13,6 +13,7 @@ public static partial class GameTranslations
         foreach (var c in CreatureEntries.All) t.Add(CreatureCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in HazardKeys) t.Add(key, eng, rus);
         return t;
     }
 

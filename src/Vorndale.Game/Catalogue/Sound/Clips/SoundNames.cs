@@ -24,6 +24,12 @@ public static class SoundNames
     public const string ElectricZap = "Electric_Zap";
     public const string Cough = "Cough";
     public const string Sneeze = "Sneeze";
+    public const string FireCrackle = "Fire_Crackle";
+    public const string FireRoar = "Fire_Roar";
+    public const string GlassShatter = "Glass_Shatter";
+    public const string WoodCrunch = "Wood_Crunch";
+    public const string SprayHiss = "Spray_Hiss";
+    public const string FireSizzle = "Fire_Sizzle";
 
     /// <summary>The impact sound for a prop's material; materials without their own borrow the nearest one.</summary>
     public static string ImpactFor(PropMaterial material) => material switch
