@@ -78,7 +78,10 @@ public sealed class FireBehaviour : Behaviour
     void MoveToTarget()
     {
         var p = _spot == Vector2.zero ? target!.position : target!.TransformPoint(_spot);
-        t.position = new Vector3(p.x, p.y, t.position.z);
+        // Only a move moves the fire's body: a fire on a thing at rest comes to rest with it.
+        var at = t.position;
+        if (at.x == p.x && at.y == p.y) return;
+        t.position = new Vector3(p.x, p.y, at.z);
     }
 
     /// <summary>Something of the fire-quenching layer (a bucket of water) smothers the fire.</summary>
@@ -99,7 +102,6 @@ public sealed class FireBehaviour : Behaviour
         {
             burning!.fireSpawned = false;
             if (burning.fire == gameObject) burning.fire = null;
-            if (burning.rb) burning.rb!.sleepingAllowed = true;
             burning.StopBurning();
         }
         if (target && target!.GetComponent<PhysicalObject>() is { } po) po.fireSpawned = false;

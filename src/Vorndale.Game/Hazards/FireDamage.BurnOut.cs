@@ -51,7 +51,6 @@ public sealed partial class FireDamage
         WorldServices.missions?.ReportDestruction(name);
         if (destroyScript)
             foreach (var c in scripts) if (c) Destroy(c);
-        if (rb) rb!.sleepingAllowed = true;
         Destroy(this);
     }
 

@@ -30,7 +30,6 @@ public class FireTests : HazardTest
         Assert.Same(HazardArt.Charred("plank"), plank.GetComponent<SpriteRenderer>()!.sprite);
         runner.Frame();
         Assert.Empty(Fires());
-        Assert.True(plank.GetComponent<Rigidbody2D>()!.sleepingAllowed);
     }
 
     [Fact]
@@ -95,6 +94,21 @@ public class FireTests : HazardTest
         Assert.True(runner.FramesUntil(() => !crateFire, StepsPerSecond), "the bucket did not smother the fire");
         Assert.False(crateBurn.burning);
         Assert.True(crate.GetComponent<DestructionBehaviour>());
+    }
+
+    [Fact]
+    public void A_thing_at_rest_and_its_fire_fall_asleep_and_it_still_burns_four_times_a_second()
+    {
+        var plank = Lying("Plank", 6, 0.125f);
+        var burn = plank.GetComponent<FireDamage>()!;
+        var flames = Light(burn);
+        runner.Frames(2 * StepsPerSecond);
+        Assert.True(plank.GetComponent<Rigidbody2D>()!.isSleeping);
+        Assert.True(flames.GetComponent<Rigidbody2D>()!.isSleeping);
+        float before = burn.health;
+        // A burn each 13 steps (the first step past a quarter second): ten in 130.
+        runner.Frames(130);
+        Assert.Equal(before - 10 * burn.damage * FireDamage.BurnStep, burn.health, 3);
     }
 
     [Fact]

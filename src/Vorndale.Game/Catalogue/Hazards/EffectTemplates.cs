@@ -20,10 +20,10 @@ internal static class EffectTemplates
     {
         var root = TemplateRegistry.NewRoot(FireName);
         root.layer = Layers.IgnoreRaycast;
-        // A body of its own that only senses: it meets frozen things too, and follows its thing by being moved.
+        // A body of its own that only senses: it meets frozen things too, follows its thing by being moved, and
+        // sleeps when its thing rests.
         var rb = root.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0;
-        rb.sleepingAllowed = false;
         var audio = root.AddComponent<AudioSource>();
         audio.clip = SoundBank.Clips(SoundNames.FireCrackle)[0];
         audio.loop = true;
