@@ -38,6 +38,23 @@ public sealed class Debris : Behaviour
         }
     }
 
+    /// <summary>
+    /// The pieces fly apart from <paramref name="from"/> at about <paramref name="speed"/> (a little upward, each a
+    /// little differently, tumbling), on top of the motion they have.
+    /// </summary>
+    public void Scatter(Vector2 from, float speed)
+    {
+        foreach (var piece in debris)
+        {
+            if (!piece) continue;
+            var away = (Vector2)piece.transform.position - from;
+            away = away.sqrMagnitude > 1e-6f ? away.normalized : Vector2.up;
+            float k = GameRandom.Range(0.5f, 1f);
+            piece.velocity += (away + Vector2.up * 0.4f) * (speed * k);
+            piece.angularVelocity += GameRandom.Range(-90f, 90f) * speed;
+        }
+    }
+
     public static void MarkAsDebris(GameObject go)
     {
         go.layer = Layers.Debris;

@@ -39,7 +39,7 @@ public sealed partial class DestructionBehaviour
             case destroyType.NewObject:
                 foreach (var piece in debris)
                 {
-                    DebrisPieces.Spawn(piece, gameObject, body, sizeByParent, sizeByParentDifference);
+                    Scatter(DebrisPieces.Spawn(piece, gameObject, body, sizeByParent, sizeByParentDifference));
                     if (useBlood) SprayBlood();
                 }
                 if (useVfx && vfx) Instantiate(vfx!, t.position, 0);
@@ -51,7 +51,7 @@ public sealed partial class DestructionBehaviour
                 break;
             case destroyType.TextureAndNewObject:
                 SetSprite(texture);
-                foreach (var piece in newDebris) DebrisPieces.Spawn(piece, gameObject, body, sizeByParent, sizeByParentDifference);
+                foreach (var piece in newDebris) Scatter(DebrisPieces.Spawn(piece, gameObject, body, sizeByParent, sizeByParentDifference));
                 gameObject.layer = Layers.Debris;
                 if (useVfx && vfx) Instantiate(vfx!, t.position, 0);
                 if (useBlood) SprayBlood();
@@ -63,6 +63,17 @@ public sealed partial class DestructionBehaviour
         if (WorldServices.missions is { } missions) missions.ReportDestruction(name);
         Destroy(this);
     }
+
+    /// <summary>Pieces fly apart from where the blow landed, faster the harder it was.</summary>
+    void Scatter(GameObject? pieces)
+    {
+        if (!pieces || pieces!.GetComponent<Debris>() is not { } parts) return;
+        float speed = _blowSpeed > 0 ? Mathf.Clamp(_blowSpeed * ScatterShare, MinScatter, MaxScatter) : MinScatter;
+        parts.Scatter(_blowAt ?? (Vector2)transform.position, speed);
+    }
+
+    /// <summary>The share of a breaking blow's speed its pieces fly apart with, within these bounds.</summary>
+    public const float ScatterShare = 0.25f, MinScatter = 1f, MaxScatter = 3.5f;
 
     void SetSprite(Sprite? sprite)
     {

@@ -41,6 +41,9 @@ public sealed partial class DestructionBehaviour : Behaviour, IDestructible
     public string destructionSoundPath = "";
     public AudioClip? destructionSound;
     [NonSerialized] bool _destroyed;
+    /// <summary>How hard, and where, the blow that broke it landed (none for damage written straight to health).</summary>
+    [NonSerialized] float _blowSpeed;
+    [NonSerialized] Vector2? _blowAt;
     [NonSerialized] PhysicalObject? _physicalObject;
 
     GameObject? IDestructible.bloodEffect => bloodVfx;
@@ -56,13 +59,16 @@ public sealed partial class DestructionBehaviour : Behaviour, IDestructible
     public void AddDamage(float amount) => health -= amount;
 
     /// <summary>A contact began: faster than <see cref="destructForce"/> it costs a hit (blades and bullets never do).</summary>
-    protected override void OnCollisionEnter2D(Collision2D collision) => Impact(collision.relativeVelocity.magnitude, collision.collider);
+    protected override void OnCollisionEnter2D(Collision2D collision) =>
+        Impact(collision.relativeVelocity.magnitude, collision.collider, collision.contactCount > 0 ? collision.GetContact(0).point : null);
 
-    public void Impact(float relativeSpeed, Collider2D? other)
+    public void Impact(float relativeSpeed, Collider2D? other, Vector2? at = null)
     {
         if (other && (other!.GetComponent<ISharpObject>() != null || other.GetComponent<IBullet>() != null)) return;
         if (relativeSpeed <= destructForce) return;
         health -= ImpactDamage;
+        _blowSpeed = relativeSpeed;
+        _blowAt = at;
         PhysProgressAdd(ImpactDamage);
     }
 

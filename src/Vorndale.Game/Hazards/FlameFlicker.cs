@@ -14,7 +14,12 @@ public sealed class FlameFlicker : Behaviour
     public Light2D? glow;
     /// <summary>Flames per world unit of the burning thing's length.</summary>
     public float flamesPerUnit = 1.4f;
+    /// <summary>Fires closer than this to a glowing one leave the glowing to it: a pile or a body burns with one light.</summary>
+    public const float GlowShare = 1f;
+    static readonly List<FlameFlicker> s_fires = new();
+
     [NonSerialized] FireBehaviour? _fire;
+    [NonSerialized] bool _glows, _listed;
     [NonSerialized] int _active = 1;
     [NonSerialized] float _reach = 0.5f;
     [NonSerialized] float _intensity = 1f, _baseRadius = 2.5f, _radius = 2.5f, _phase;
@@ -38,13 +43,44 @@ public sealed class FlameFlicker : Behaviour
         if (embers) embers!.emitRadius = MathF.Max(0.1f, length * 0.4f);
         _radius = _baseRadius + length * 0.5f;
         if (glow) glow!.radius = _radius;
+        if (!_listed) { s_fires.Add(this); _listed = true; }
+        SetGlow(!GlowNear(this));
         Place();
+    }
+
+    /// <summary>Whether another fire already glows within <see cref="GlowShare"/> of this one.</summary>
+    static bool GlowNear(FlameFlicker fire)
+    {
+        Vector2 at = (Vector2)fire.transform.position;
+        foreach (var other in s_fires)
+            if (other != fire && other._glows && ((Vector2)other.transform.position - at).sqrMagnitude < GlowShare * GlowShare) return true;
+        return false;
+    }
+
+    void SetGlow(bool on)
+    {
+        _glows = on && glow;
+        if (glow) glow!.enabled = _glows;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_listed) return;
+        s_fires.Remove(this);
+        _listed = false;
+        if (!_glows) return;
+        _glows = false;
+        // The fires this one lit for light themselves again.
+        Vector2 at = (Vector2)transform.position;
+        foreach (var other in s_fires)
+            if (!other._glows && ((Vector2)other.transform.position - at).sqrMagnitude < GlowShare * GlowShare * 4f && !GlowNear(other))
+                other.SetGlow(true);
     }
 
     protected override void LateUpdate()
     {
         Place();
-        if (!glow) return;
+        if (!_glows) return;
         // Two uneven waves and a little noise: a steady breathing with quick licks on top.
         float t = Time.time + _phase;
         float wave = 0.12f * MathF.Sin(t * 9.3f) + 0.07f * MathF.Sin(t * 23.1f + 1.7f) + GameRandom.Range(-0.05f, 0.05f);

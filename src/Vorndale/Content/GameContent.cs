@@ -13,6 +13,7 @@ public static class GameContent
         var hooks = new ContentHooks();
         hooks.dump.Add(BodyFields.Add);
         hooks.dump.Add(CameraFields.Add);
+        hooks.dump.Add(HazardFields.Add);
         ShowcaseScene.Install(engine, hooks);
         // The game installs after the showcase, so its start scene wins.
         var game = GameCatalogue.Install(engine);

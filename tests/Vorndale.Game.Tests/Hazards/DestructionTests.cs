@@ -52,12 +52,17 @@ public class DestructionTests : HazardTest
         var pieces = boards.GetComponent<Debris>()!.debris;
         Assert.Equal(HazardArt.Pieces("crate").Count, pieces.Length);
         Assert.Equal(7, pieces.Length);
+        var centre = (Vector2)boards.transform.position;
         foreach (var piece in pieces)
         {
             Assert.Equal(("Debris", 10), (piece.gameObject.tag, piece.gameObject.layer));
-            Assert.InRange(piece.velocity.x, 2.8f, 3.2f);
-            Assert.InRange(piece.velocity.y, -2.3f, -1.8f);
+            // The crate's motion, and on top of it a little of their own away from the break (a fling upward at most).
+            var own = piece.velocity - new Vector2(3, -2);
+            Assert.InRange(own.magnitude, 0.3f, DestructionBehaviour.MinScatter * 1.5f);
+            var away = (Vector2)piece.transform.position - centre;
+            Assert.True(Vector2.Dot(own, away) >= -0.05f || away.magnitude < 0.1f, $"a piece at {away} flies {own}");
         }
+        Assert.InRange(pieces.Average(p => p.velocity.x), 2.7f, 3.3f);
         Assert.Equal(limited + 1, DecalController.instance.decals.Count);
         Assert.Single(Named("Splinters"));
     }
@@ -78,13 +83,13 @@ public class DestructionTests : HazardTest
         var boards = Named("Crate Boards").Single();
         Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), boards.transform.localScale);
         var pieces = boards.GetComponent<Debris>()!.debris;
-        // Turning anticlockwise: a board on top moves left, one at the bottom moves right.
+        // Turning anticlockwise: a board on top moves left, one at the bottom moves right (both faster than the
+        // fling apart that comes on top).
         var top = pieces.OrderByDescending(p => p.transform.position.y).First();
         var bottom = pieces.OrderBy(p => p.transform.position.y).First();
-        Assert.True(top.velocity.x < -1f && bottom.velocity.x > 1f, $"top {top.velocity}, bottom {bottom.velocity}");
-        // They keep its spin too (what damping took of it in the last step aside).
-        Assert.All(pieces, p => Assert.InRange(p.angularVelocity, 170f, 180f));
-        Assert.Single(pieces.Select(p => p.angularVelocity).Distinct());
+        Assert.True(top.velocity.x < -1.2f && bottom.velocity.x > 1.2f, $"top {top.velocity}, bottom {bottom.velocity}");
+        // They keep its spin too, give or take their tumble.
+        Assert.InRange(pieces.Average(p => p.angularVelocity), 100f, 260f);
     }
 
     [Theory]

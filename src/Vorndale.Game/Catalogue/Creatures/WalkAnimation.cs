@@ -25,6 +25,8 @@ public static class WalkAnimation
         c.defaultState = idle;
         c.AddAnyStateTransition(walk).If(PoseState.Walk).WithDuration(0.15f);
         c.AddAnyStateTransition(idle).If(PoseState.Idle).WithDuration(0.25f);
+        c.AddParameter(FireDamage.BurnPose, AnimatorParameterType.Trigger);
+        c.AddAnyStateTransition(c.AddState(FireDamage.BurnPose, BurnAnimation.Clip())).If(FireDamage.BurnPose).WithDuration(0.15f);
         return c;
     }
 

@@ -62,16 +62,17 @@ internal static class EffectTemplates
         {
             var ps = Child(root, "Flame " + i).AddComponent<ParticleSystem>();
             ps.sprite = HazardArt.Flame;
-            ps.rateOverTime = 26;
-            ps.maxParticles = 40;
+            ps.rateOverTime = 30;
+            ps.maxParticles = 44;
             ps.startLifetime = new ValueRange(0.35f, 0.7f);
             ps.startSpeed = new ValueRange(0.5f, 1.2f);
             ps.spreadAngle = 24;
             ps.emitRadius = 0.12f;
             ps.gravityModifier = -0.35f;
-            ps.startSize = new ValueRange(6f / 32f, 9f / 32f);
+            ps.startSize = new ValueRange(7f / 32f, 11f / 32f);
             ps.sizeOverLifetime = new ValueRange(1f, 0.25f);
-            ps.colorOverLifetime = new ColorRange(new Color(1f, 0.93f, 0.55f, 1f), new Color(0.8f, 0.14f, 0.05f, 0f));
+            // Yellow at the root, through orange, to a dark red that fades as it rises.
+            ps.colorOverLifetime = new ColorRange(new Color(1f, 0.84f, 0.34f, 1f), new Color(0.72f, 0.1f, 0.03f, 0f));
             Effects(ps, 2);
             flames[i] = ps;
         }
@@ -90,7 +91,7 @@ internal static class EffectTemplates
 
         var glow = Child(root, "Glow").AddComponent<Light2D>();
         glow.color = new Color(1f, 0.58f, 0.22f, 1f);
-        glow.intensity = 0.85f;
+        glow.intensity = 0.75f;
         glow.radius = 2.2f;
 
         flicker.flames = flames;

@@ -24,15 +24,16 @@ internal static class HazardProps
         var ps = spray.AddComponent<ParticleSystem>();
         ps.playOnAwake = false;
         ps.sprite = HazardArt.Steam;
-        ps.rateOverTime = 80;
-        ps.maxParticles = 64;
-        ps.startLifetime = new ValueRange(0.35f, 0.55f);
-        ps.startSpeed = new ValueRange(4f, 6f);
-        ps.spreadAngle = 16;
+        ps.rateOverTime = 110;
+        ps.maxParticles = 90;
+        ps.startLifetime = new ValueRange(0.35f, 0.6f);
+        ps.startSpeed = new ValueRange(3.8f, 6f);
+        ps.spreadAngle = 22;
         ps.gravityModifier = 0.1f;
-        ps.startSize = new ValueRange(3f / 32f, 4f / 32f);
-        ps.sizeOverLifetime = new ValueRange(1f, 3.4f);
-        ps.colorOverLifetime = new ColorRange(new Color(0.92f, 0.96f, 1f, 0.9f), new Color(1f, 1f, 1f, 0f));
+        ps.startSize = new ValueRange(3f / 32f, 5f / 32f);
+        // A tight jet out of the horn that billows into a cloud as it slows.
+        ps.sizeOverLifetime = new ValueRange(1f, 4.5f);
+        ps.colorOverLifetime = new ColorRange(new Color(0.92f, 0.96f, 1f, 0.95f), new Color(0.95f, 0.97f, 1f, 0f));
         ps.sortingLayerName = SortingNames.Effects;
         ext.particles = spray;
 
