@@ -79,7 +79,7 @@ public class DecalLimitTests : HazardTest
         Click("Clear debris");
         Assert.Empty(GameObject.FindGameObjectsWithTag("Debris"));
         Assert.True(crate && person);
-        Assert.Equal("Debris was cleared", UIManager.Instance!.infoText!.text);
+        Assert.Equal("Debris was cleared", Notification.controller!.notificationText!.text);
 
         Click("Clear living");
         Assert.False(person);

@@ -9,7 +9,7 @@ internal static class HazardProps
 {
     /// <summary>Where the extinguisher's horn opens, in its own space, and how far and wide its spray reaches.</summary>
     public static readonly Vector2 Nozzle = new(0.2f, 0.28f);
-    public static readonly Vector2 SprayReach = new(2.4f, 1f);
+    public static readonly Vector2 SprayReach = new(3f, 1f);
 
     public static void Extinguisher(GameObject template)
     {
