@@ -16,7 +16,8 @@ public sealed partial class DestructionBehaviour
         // A fire on a thing that stays would burn on with nothing to keep its state: it goes out properly.
         if (fire && fire!.GetComponent<FireBehaviour>() is { } flames) flames.PutOut(countForMission: false);
         else if (fire) Destroy(fire);
-        if (WorldServices.drag is { } drag && drag.draggedObject == gameObject) drag.EndDrag();
+        // Let go of what breaks; a creature's part that only counts the blow (nothing happens to it) stays held.
+        if (type != destroyType.Nothing && WorldServices.drag is { } drag && drag.draggedObject == gameObject) drag.EndDrag();
         if (name == PlateName) WorldServices.missions?.ReportValue(PlateMission, name, PlateStep);
         if (destructionSound) OneShotSound.PlayAt(destructionSound!, transform.position);
         GetComponent<IBomb>()?.Explosive();

@@ -134,6 +134,23 @@ public class FireTests : HazardTest
     }
 
     [Fact]
+    public void A_carried_fire_burns_nothing_of_its_own_but_sets_alight_what_it_comes_into()
+    {
+        var brick = Put("Brick", new Vector2(2, 3));
+        runner.Frame();
+        brick.GetComponent<Rigidbody2D>()!.gravityScale = 0;
+        var fire = Utility.CreateFire(brick.transform)!;
+        Assert.Null(fire.GetComponent<FireBehaviour>()!.fireTrigger!.fireDamage);
+        var plank = Lying("Plank", 6, 0.125f);
+        var burn = plank.GetComponent<FireDamage>()!;
+        Assert.False(burn.fireSpawned);
+        brick.transform.position = new Vector3(6, 0.6f, 0);
+        runner.Frames(3);
+        Assert.True(burn.fireSpawned);
+        Assert.Equal(fire.transform.position.x, 6f, 2);
+    }
+
+    [Fact]
     public void A_burning_thing_restored_later_burns_with_its_own_fire_which_goes_out_like_any_other()
     {
         var plank = Lying("Plank", 6, 0.125f);
