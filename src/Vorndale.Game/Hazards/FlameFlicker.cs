@@ -43,7 +43,12 @@ public sealed class FlameFlicker : Behaviour
         if (embers) embers!.emitRadius = MathF.Max(0.1f, length * 0.4f);
         _radius = _baseRadius + length * 0.5f;
         if (glow) glow!.radius = _radius;
-        if (!_listed) { s_fires.Add(this); _listed = true; }
+        if (!_listed)
+        {
+            s_fires.RemoveAll(static f => !f);
+            s_fires.Add(this);
+            _listed = true;
+        }
         SetGlow(!GlowNear(this));
         Place();
     }
@@ -53,14 +58,16 @@ public sealed class FlameFlicker : Behaviour
     {
         Vector2 at = (Vector2)fire.transform.position;
         foreach (var other in s_fires)
-            if (other != fire && other._glows && ((Vector2)other.transform.position - at).sqrMagnitude < GlowShare * GlowShare) return true;
+            if (other && other != fire && other._glows && ((Vector2)other.transform.position - at).sqrMagnitude < GlowShare * GlowShare) return true;
         return false;
     }
 
+    /// <summary>A fire that glows also crackles; one that leaves its light to a neighbour is heard through it too.</summary>
     void SetGlow(bool on)
     {
         _glows = on && glow;
         if (glow) glow!.enabled = _glows;
+        if (GetComponent<AudioSource>() is { } crackle) crackle.mute = !_glows;
     }
 
     protected override void OnDisable()
@@ -73,7 +80,7 @@ public sealed class FlameFlicker : Behaviour
         // The fires this one lit for light themselves again.
         Vector2 at = (Vector2)transform.position;
         foreach (var other in s_fires)
-            if (!other._glows && ((Vector2)other.transform.position - at).sqrMagnitude < GlowShare * GlowShare * 4f && !GlowNear(other))
+            if (other && !other._glows && ((Vector2)other.transform.position - at).sqrMagnitude < GlowShare * GlowShare * 4f && !GlowNear(other))
                 other.SetGlow(true);
     }
 

@@ -134,6 +134,25 @@ public class FireTests : HazardTest
     }
 
     [Fact]
+    public void Fires_on_one_body_share_a_few_lights_and_when_the_glowing_one_goes_out_a_neighbour_takes_over()
+    {
+        var person = Put("Human", new Vector2(6, Vorndale.Game.Catalogue.BodyRig.StandingHeight + 0.05f));
+        runner.Frames(10);
+        foreach (var part in person.GetComponent<HumanBehaviour>()!.parts) part.GetComponent<FireDamage>()!.Damage();
+        Assert.True(runner.FramesUntil(() => Fires().Count == 14, 2 * StepsPerSecond));
+        Light2D? Glow(GameObject f) => f.GetComponentInChildren<Light2D>();
+        var glowing = Fires().Where(f => Glow(f)!.enabled).ToList();
+        Assert.InRange(glowing.Count, 1, 4);
+        Assert.All(Fires().Except(glowing), f => Assert.True(f.GetComponent<AudioSource>()!.mute));
+
+        glowing[0].GetComponent<FireBehaviour>()!.Done();
+        runner.Frame();
+        Assert.InRange(Fires().Count(f => Glow(f)!.enabled), 1, 4);
+        Assert.Contains(Fires(), f => Glow(f)!.enabled && !glowing.Contains(f));
+        Assert.False(Fires().First(f => Glow(f)!.enabled && !glowing.Contains(f)).GetComponent<AudioSource>()!.mute);
+    }
+
+    [Fact]
     public void A_carried_fire_burns_nothing_of_its_own_but_sets_alight_what_it_comes_into()
     {
         var brick = Put("Brick", new Vector2(2, 3));

@@ -30,7 +30,10 @@ internal static class EffectTemplates
         audio.playOnAwake = true;
         audio.volume = 0.45f;
         audio.spatialBlend = 1f;
-        root.AddComponent<EffectSound>().clips = SoundBank.Clips(SoundNames.FireRoar).ToArray();
+        var roar = root.AddComponent<EffectSound>();
+        roar.clips = SoundBank.Clips(SoundNames.FireRoar).ToArray();
+        // A body catches part by part: each catching is a soft rush, together a roar.
+        roar.volume = 0.5f;
         var fire = root.AddComponent<FireBehaviour>();
         var flicker = root.AddComponent<FlameFlicker>();
 
