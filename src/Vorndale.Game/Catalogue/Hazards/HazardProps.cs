@@ -14,6 +14,7 @@ internal static class HazardProps
     public static void Extinguisher(GameObject template)
     {
         var ext = template.AddComponent<ExtinguisherBehaviour>();
+        template.AddComponent<FireExtinguishing>();
         ext.sound = SoundBank.Clips(SoundNames.SprayHiss)[0];
 
         var spray = template.CreateChild("Spray");
