@@ -36,9 +36,13 @@ public sealed class ExtinguisherTrigger : Behaviour
         if (f) Spray(f!);
     }
 
+    /// <summary>A fire the spray no longer touches keeps burning: its timer goes (the others run on).</summary>
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (FireOf(other) != null) _timers.Clear();
+        var f = FireOf(other);
+        if (f is null) return;
+        for (int i = _timers.Count - 1; i >= 0; i--)
+            if (_timers[i].fire == f || !_timers[i].fire) _timers.RemoveAt(i);
     }
 
     /// <summary>The spray stopped (its zone was hidden): nothing it was putting out goes out.</summary>

@@ -97,6 +97,13 @@ public sealed class FireBehaviour : Behaviour
     {
         if (_out) return;
         _out = true;
+        // Out at once: the zone lingers until the end of the frame (several steps when frames are slow), and must
+        // neither burn its thing (which would catch again) nor set anything else alight meanwhile.
+        if (fireTrigger)
+        {
+            fireTrigger!.fireDamage = null;
+            fireTrigger.enabled = false;
+        }
         var burning = target ? target!.GetComponent<FireDamage>() : null;
         if (burning)
         {

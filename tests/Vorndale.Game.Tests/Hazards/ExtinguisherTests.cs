@@ -82,4 +82,20 @@ public class ExtinguisherTests : HazardTest
         Assert.False(spray.isEnabled || spray.toggle);
         Assert.False(spray.ps!.isEmitting);
     }
+
+    [Fact]
+    public void A_fire_the_spray_leaves_keeps_burning_while_the_others_still_go_out_on_time()
+    {
+        var (flames, spray, zone, _) = BurningPlankAndExtinguisher();
+        var box = Lying("Cardboard Box", 6.2f, 0.35f);
+        var boxFire = Light(box.GetComponent<FireDamage>()!);
+        spray.Activate();
+        Assert.True(runner.FramesUntil(() => zone.fire != null, 10));
+        runner.Frames(StepsPerSecond);
+        // The box is carried off out of the spray after a second; the plank's fire goes out when its own two seconds are up.
+        box.transform.position = new Vector3(-12, 3, 0);
+        runner.Frames(StepsPerSecond + 5);
+        Assert.False(flames);
+        Assert.True(boxFire);
+    }
 }

@@ -78,6 +78,27 @@ public class FireTests : HazardTest
     }
 
     [Fact]
+    public void A_fire_put_out_neither_burns_nor_lights_its_thing_again_in_the_steps_before_it_is_gone()
+    {
+        var crate = Lying("Crate", 6, 0.5f);
+        var burn = crate.GetComponent<FireDamage>()!;
+        var flames = Light(burn);
+        runner.Frames(3 * StepsPerSecond);
+        Assert.False(burn.fireCooldown);
+        // Slow frames: eight steps run before the end of the frame removes the fire.
+        runner.frameTime = 8 * Step;
+        flames.Done();
+        float health = burn.health;
+        runner.Frame();
+        Assert.False(flames);
+        Assert.False(burn.fireSpawned || burn.burning);
+        Assert.Equal(health, burn.health);
+        runner.frameTime = Step;
+        runner.Frames(2 * StepsPerSecond);
+        Assert.Empty(Fires());
+    }
+
+    [Fact]
     public void Fire_spreads_to_what_touches_it_and_a_bucket_of_water_dropped_into_it_puts_it_out()
     {
         var plank = Lying("Plank", 4, 0.125f);

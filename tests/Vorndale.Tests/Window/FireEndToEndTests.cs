@@ -68,7 +68,9 @@ public sealed class FireEndToEndTests : ScreenshotFolder
             wait 1s
             screenshot shots/4-spraying.png
             dump shots/spraying.json
-            wait 3s
+            # judged soon after the fires go out (two seconds of spray): the burning person can set the plank
+            # alight again a little later, and the plank the crate
+            wait 1.8s
             screenshot shots/5-out.png
             dump shots/out.json
             quit
@@ -105,8 +107,8 @@ public sealed class FireEndToEndTests : ScreenshotFolder
         var spraying = Objects(Path.Combine(shots, "spraying.json"));
         Assert.True(Roots(spraying, "Fire Extinguisher").Single().GetProperty("spraying").GetBoolean(), "the extinguisher is not spraying");
 
-        // The spray put the crate's fire out: no flames are left on it. (The plank may catch again from the burning
-        // person who falls across it, so it is not judged.)
+        // The spray put the crate's fire out: no flames are left on it. (The plank may already have caught again from
+        // the burning person beside it, so it is not judged.)
         var after = Objects(Path.Combine(shots, "out.json"));
         Assert.False(Burning(Roots(after, "Crate").Single()), "the crate still burns");
         var crate = Position(Roots(after, "Crate").Single());
