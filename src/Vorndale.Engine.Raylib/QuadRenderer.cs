@@ -148,10 +148,7 @@ internal sealed unsafe class QuadRenderer : IDisposable
         }
         NVec2 bl = xf.Apply(q.p0), br = xf.Apply(q.p1), tr = xf.Apply(q.p2), tl = xf.Apply(q.p3);
         // Upright quads land on whole pixels: edges stay crisp at any camera position.
-        if ((bl.X == tl.X && bl.Y == br.Y) || (bl.Y == tl.Y && bl.X == br.X))
-        {
-            bl = Round(bl); br = Round(br); tr = Round(tr); tl = Round(tl);
-        }
+        PixelSnap.Square(ref bl, ref br, ref tr, ref tl);
         uint c = q.color.ToRgba32();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
@@ -164,8 +161,6 @@ internal sealed unsafe class QuadRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    static NVec2 Round(NVec2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
     public void Dispose()
     {

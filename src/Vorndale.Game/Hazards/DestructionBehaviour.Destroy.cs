@@ -19,7 +19,7 @@ public sealed partial class DestructionBehaviour
         // Let go of what breaks; a creature's part that only counts the blow (nothing happens to it) stays held.
         if (type != destroyType.Nothing && WorldServices.drag is { } drag && drag.draggedObject == gameObject) drag.EndDrag();
         if (name == PlateName) WorldServices.missions?.ReportValue(PlateMission, name, PlateStep);
-        if (destructionSound) OneShotSound.PlayAt(destructionSound!, transform.position);
+        if (destructionSound) OneShotSound.Play(destructionSound!, transform.position);
         GetComponent<IBomb>()?.Explosive();
         if (GetComponent<IFlashlight>() != null) PutOutFlashlight();
         foreach (var c in destroyScripts) if (c) Destroy(c);

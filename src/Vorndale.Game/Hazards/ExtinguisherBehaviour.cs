@@ -7,7 +7,7 @@ namespace Vorndale.Game;
 /// right button, as for turning what is held), or from being switched on until switched off again. Fires its spray
 /// keeps touching for two seconds go out.
 /// </summary>
-public sealed class ExtinguisherBehaviour : Behaviour, IActivatable
+public sealed class ExtinguisherBehaviour : Behaviour, ISwitchState
 {
     public bool isEnabled;
     public GameObject? particles;
@@ -47,7 +47,7 @@ public sealed class ExtinguisherBehaviour : Behaviour, IActivatable
         return Input.touchCount > 1 || Input.GetMouseButton(1);
     }
 
-    /// <summary>The activation tool: spraying on until it is switched off again.</summary>
+    /// <summary>Activation's listener: spraying on until it is switched off again.</summary>
     public void Activate()
     {
         if (isEnabled)
@@ -62,7 +62,7 @@ public sealed class ExtinguisherBehaviour : Behaviour, IActivatable
         }
     }
 
-    public void CallActivate() => Activate();
+    public bool isSwitchedOn => isEnabled;
 
     void Enable()
     {

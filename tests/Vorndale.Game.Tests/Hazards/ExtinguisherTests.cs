@@ -75,10 +75,14 @@ public class ExtinguisherTests : HazardTest
         runner.PointerUp();
         runner.Frame();
 
-        spray.Activate();
+        // Switched through activation, as the activation tool and the menu do: on until switched again.
+        var activate = ext.GetComponent<Activate>()!;
+        activate.CallActivate();
         runner.Frames(10);
         Assert.True(spray.isEnabled && spray.toggle);
-        spray.Activate();
+        Assert.True(activate.isOn);
+        activate.CallActivate();
+        runner.Frames(2);
         Assert.False(spray.isEnabled || spray.toggle);
         Assert.False(spray.ps!.isEmitting);
     }

@@ -15,6 +15,8 @@ internal static class HazardProps
     {
         var ext = template.AddComponent<ExtinguisherBehaviour>();
         template.AddComponent<FireExtinguishing>();
+        // Switched through the one activation contract, like every machine.
+        MachineParts.Listen(template, ext);
         ext.sound = SoundBank.Clips(SoundNames.SprayHiss)[0];
 
         var spray = template.CreateChild("Spray");
