@@ -114,6 +114,16 @@ public interface IMissionProgress
     void ReportInfection() { }
     /// <summary>Antibiotics cured a creature's sickness (the heal-syringe missions count these).</summary>
     void ReportCure() { }
+    /// <summary>Fire took <paramref name="damage"/> × 50 of an object's fire health; true when a mission counted it.</summary>
+    bool ReportFireDamage(string objectName, float damage) => false;
+    /// <summary>A hard impact cost a creature part <paramref name="damage"/>; true when a mission counted it.</summary>
+    bool ReportPhysicalDamage(string itemName, float damage) => false;
+    /// <summary>An object broke or burnt away.</summary>
+    void ReportDestruction(string objectName) { }
+    /// <summary>The fire on an object went out.</summary>
+    void ReportExtinguished(string objectName) { }
+    /// <summary>A counted event of the value missions ("Plate break", "Firework", "Fire bomb") by <paramref name="step"/>.</summary>
+    void ReportValue(string otherType, string objectName, float step) { }
     /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
     void ReportActivation(string itemName, bool hold) { }
     /// <summary>A plate button was pressed by its own plate.</summary>

@@ -207,6 +207,7 @@ public static class GroundMap
         gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
         gv.effectsMixerGroup = mixer.effects;
         gv.deletePuff = catalogue.deletePuff;
+        HazardScene.Install(world, gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
         world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
