@@ -115,6 +115,24 @@ public sealed class SaveData
     public Vector3[]? savedRopeSecondObjectPos = Array.Empty<Vector3>();
     public int[]? savedRopeCut = Array.Empty<int>();
 
+    /// <summary>Optional, object group: it had broken and stayed, as that left it.</summary>
+    public bool[]? savedBroken = Array.Empty<bool>();
+    /// <summary>Optional, object group: it had burnt out, as that left it.</summary>
+    public bool[]? savedBurntOut = Array.Empty<bool>();
+
+    // Optional, the pieces group: each loose piece of a broken or burnt thing, by the template of the pieces it came
+    // with (several pieces of one break share a group number) and its place among them.
+    public string[]? savedPiecesPrefab = Array.Empty<string>();
+    public int[]? savedPiecesGroup = Array.Empty<int>();
+    public int[]? savedPiecesIndex = Array.Empty<int>();
+    public Vector3[]? savedPiecesPosition = Array.Empty<Vector3>();
+    public Vector3[]? savedPiecesRotation = Array.Empty<Vector3>();
+    /// <summary>The scale of the pieces' group (pieces of a resized thing are resized).</summary>
+    public Vector3[]? savedPiecesScale = Array.Empty<Vector3>();
+    public Vector3[]? savedPiecesVelocity = Array.Empty<Vector3>();
+    public float[]? savedPiecesAngularVelocity = Array.Empty<float>();
+    public bool[]? savedPiecesFrozen = Array.Empty<bool>();
+
     /// <summary>The tag of a world saved from the pause menu.</summary>
     public const string SaveTag = "Save";
     /// <summary>The tag of the campaign's contraption file.</summary>

@@ -36,6 +36,7 @@ public static partial class SaveHandler
         }
         CaptureCamera();
         CaptureDebris();
+        CapturePieces();
         CaptureJoins();
         // Campaign counts come with the campaign: their group stays empty.
         foreach (var root in activeScene.rootObjects.ToArray())
@@ -74,6 +75,7 @@ public static partial class SaveHandler
         d.savedLivingHealth = new float[n]; d.savedLivingState = new bool[n]; d.savedBloodBags = new float[n];
         d.savedTextContainer = new string[n]; d.savedValueContainer = new float[n]; d.savedPiston = new Vector3[n];
         d.savedTimerTime = new int[n]; d.savedComparatorMode = new int[n];
+        d.savedBroken = new bool[n]; d.savedBurntOut = new bool[n];
         for (int i = 0; i < n; i++)
         {
             var e = o[i];
@@ -90,6 +92,7 @@ public static partial class SaveHandler
             d.savedBloodBags[i] = Clean(e.bloodBag ?? 0); d.savedTextContainer[i] = e.textContainer ?? "";
             d.savedValueContainer[i] = Clean(e.valueContainer ?? 0); d.savedPiston[i] = Clean(e.piston ?? Vector3.zero);
             d.savedTimerTime[i] = e.timerTime ?? 0; d.savedComparatorMode[i] = e.comparatorMode ?? 0;
+            d.savedBroken[i] = e.broken ?? false; d.savedBurntOut[i] = e.burntOut ?? false;
         }
         d.savedHuman = s_lists.human.ToArray();
         d.savedCameraPos = s_lists.cameraPos;
@@ -100,6 +103,7 @@ public static partial class SaveHandler
         d.savedDebrisParentPosition = s_lists.debrisParentPos.ToArray();
         d.savedDebrisColor = s_lists.debrisColor.ToArray();
         d.savedDebrisAttached = s_lists.debrisAttached.ToArray();
+        s_lists.pieces.SendTo(d);
         d.savedCampaignObjects = s_lists.campaignObjects.ToArray();
         d.savedAndroidData = androidData.ToArray();
         d.savedThingToken = s_lists.thingToken.ToArray();
@@ -127,6 +131,8 @@ public static partial class SaveHandler
             foreach (var po in found)
             {
                 if (!po || po.GetComponent<RobotHelper>() || po.GetComponent<Dummy>() || po.GetComponent<DummyPart>()) continue;
+                // A broken thing's pieces are saved as pieces of their group.
+                if (po.GetComponentInParent<Debris>() != null) continue;
                 if (po.FindAssemblyRootTransform() != po.transform) continue;
                 chosen.Add(po);
             }
@@ -165,6 +171,7 @@ public static partial class SaveHandler
             e.livingState = life.move;
         }
         SavedMachines.Capture(go, e);
+        SavedHazards.Capture(go, e);
         foreach (var state in go.GetComponents<ISavedState>()) state.Capture(e);
         return e;
     }
@@ -339,6 +346,7 @@ public static partial class SaveHandler
         public Vector3 cameraPos;
         public float cameraSize;
         public readonly JoinLists joins = new();
+        public readonly PieceLists pieces = new();
         public readonly List<string> debrisPrefab = new();
         public readonly List<Vector3> debrisPosition = new();
         public readonly List<Vector3> debrisParentPos = new();

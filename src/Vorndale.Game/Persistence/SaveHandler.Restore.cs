@@ -30,6 +30,7 @@ public static partial class SaveHandler
         var things = RestoreObjects(d, blackList, report);
         RestoreBodies(d, report);
         RestoreDebris(d, report);
+        RestorePieces(d, report);
         RestoreThings(d, things);
         s_report = report;
         return report;
@@ -119,6 +120,7 @@ public static partial class SaveHandler
                 if (e.livingState is { } move) life.move = move;
             }
             SavedMachines.Restore(copy, e);
+            SavedHazards.Restore(copy, e);
             foreach (var state in copy.GetComponents<ISavedState>()) state.Restore(e);
             if (copy.GetComponent<Thing>() is { } thing) things[i] = thing;
             report.restored++;
@@ -155,6 +157,8 @@ public static partial class SaveHandler
         piston = At(d.savedPiston, i),
         timerTime = At(d.savedTimerTime, i),
         comparatorMode = At(d.savedComparatorMode, i),
+        broken = At(d.savedBroken, i),
+        burntOut = At(d.savedBurntOut, i),
     };
 
     /// <summary>Humanoids and dummies, each spawned whole and then given its saved parts.</summary>
@@ -278,7 +282,7 @@ public static partial class SaveHandler
     }
 
     /// <summary>An item's template by its exact name: the map's registry, or the engine's templates in a world without one.</summary>
-    static GameObject? FindTemplate(string name)
+    internal static GameObject? FindTemplate(string name)
     {
         if (GlobalVars.Instance is { } registry && registry) return registry.FindItem(name, out var t) ? t : null;
         return Vorndale.Engine.Engine.Current.templates.Get(name);

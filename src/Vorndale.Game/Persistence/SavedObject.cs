@@ -36,6 +36,8 @@ public sealed class SavedObject
     public Vector3? piston;
     public int? timerTime;
     public int? comparatorMode;
+    /// <summary>It had broken (its breakage is spent) or burnt out, and stays as that left it.</summary>
+    public bool? broken, burntOut;
 }
 
 /// <summary>
