@@ -16,7 +16,10 @@ public sealed class JoinRestoreTests : RestoreTest
         var lamp = Spawn("Lamp", OpenGround + new Vector2(2, -2.5f));
         var button = Spawn("Push Button", OpenGround + new Vector2(-1, -2.5f));
         var display = Spawn("Display", OpenGround + new Vector2(4, -2.4f));
+        var timer = Spawn("Pulse Timer", OpenGround + new Vector2(-4, -2.5f));
         runner.Frames(30);
+        Assert.True(timer.GetComponent<TimerBehaviour>()!.isEnabled, "a pulse timer starts itself when placed");
+        timer.GetComponent<Activate>()!.CallActivate(); // and is stopped
         Wire("Signal Cable", button.transform, lamp.transform);
         runner.Frames(2);
         button.GetComponent<Activate>()!.CallActivate(); // the button's pulse switches the lamp on
@@ -25,6 +28,7 @@ public sealed class JoinRestoreTests : RestoreTest
         Assert.True(lamp.GetComponent<LampBehaviour>()!.isOn);
         Assert.True(button.GetComponent<Activate>()!.isEnabled, "a pressed button's own flag has flipped");
         Assert.False(display.GetComponent<Display>()!.isEnabled);
+        Assert.False(timer.GetComponent<TimerBehaviour>()!.isEnabled);
         var data = Capture();
 
         SaveHandler.Request(data);
@@ -41,6 +45,8 @@ public sealed class JoinRestoreTests : RestoreTest
         Assert.True(Only("Lamp").GetComponent<LampBehaviour>()!.isOn);
         Assert.False(Only("Display").GetComponent<Display>()!.isEnabled);
         Assert.False(Only("Push Button").GetComponent<StandartButtonBehaviour>()!.activated);
+        // A restored timer is not newly placed: it stays stopped as it was saved.
+        Assert.False(Only("Pulse Timer").GetComponent<TimerBehaviour>()!.isEnabled);
         // The cable came back between the two, and pressing the button still switches the lamp.
         var cable = Only("Signal Cable").GetComponent<CableBehaviour>()!;
         Assert.Same(Only("Push Button").transform, cable.first!.parent);
