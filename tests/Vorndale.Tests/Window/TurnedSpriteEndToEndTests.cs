@@ -6,7 +6,7 @@ using Vorndale.Game.Catalogue.Art;
 namespace Vorndale.Tests.Window;
 
 /// <summary>
-/// A long plank turned by hand while time is stopped, held up against the sky. Seen zoomed out to where one texel
+/// A long plank at an angle, carried up against the sky while time is stopped. Seen zoomed out to where one texel
 /// of its outline is just under a screen pixel, the outline along its top edge must still show in every column:
 /// nearest sampling of a turned sprite drops such texels every few columns, which reads as a torn outline.
 /// (VORNDALE_KEEP_SHOTS=DIR keeps the pictures, with a close-up and the widest zoom to look at.)
@@ -82,36 +82,29 @@ public sealed class TurnedSpriteEndToEndTests : ScreenshotFolder
         string data = Path.Combine(_dir, "data");
         new Preferences(Path.Combine(data, Preferences.DefaultFileName)).SetInt(Vorndale.Game.Settings.AllUIKey, 0);
         string script = Path.Combine(_dir, "turned.txt");
-        // Time stands still, so the plank stays where it is put, and D turns what is held (a few degrees a frame).
-        // The plank's middle is at 1014, 162 on screen at the map's zoom; a wheel step of N notches changes the
-        // size by N tenths of itself.
+        // Dropped across a crate the plank comes to rest at about 22 degrees, its middle at (7.25, 1.07), the same
+        // every run. With time stopped it is carried rigidly, angle and all, up into the sky. A wheel step of N
+        // notches changes the size by N tenths of itself, about the pointer.
         File.WriteAllText(script, """
             wait 10
+            spawn Crate 8 0.5
+            wait 30
+            spawn Long Plank 7.3 2.2
+            wait 3s
             key Space
             wait 2
-            spawn Long Plank 8 7.5
-            wait 5
-            press 8 7.5
+            press 7.25 1.07
             wait 3
-            key D
-            wait 1
-            key D
-            wait 1
-            key D
-            wait 1
-            key D
-            wait 1
-            key D
-            wait 1
-            key D
+            move 7.25 4
             wait 2
+            move 7.25 7.07
+            wait 3
             release
-            wait 10
-            move screen 1014 162
+            wait 5
             wheel 6
             wait 5
             screenshot shots/turned-close.png
-            wheel -40
+            wheel -46
             wait 5
             screenshot shots/turned-far.png
             dump shots/turned-far.json
@@ -125,9 +118,12 @@ public sealed class TurnedSpriteEndToEndTests : ScreenshotFolder
         var state = Read(Path.Combine(_dir, "shots", "turned-far.json"));
         var plank = state["Long Plank"];
         var cam = state["Main Camera"];
-        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(plank.degrees, 0)), 8f, 40f);
-        // Zoomed out so far that a texel is just under a screen pixel.
-        Assert.InRange(720 / (2 * cam.size) / ArtStyle.PixelsPerUnit, 0.8f, 1f);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(plank.degrees, 0)), 15f, 30f);
+        Assert.True(plank.position.y > 6, $"the plank was not lifted into the sky: {plank.position}");
+        // Zoomed out so far that the outline, across the plank's slope, is a little under a screen pixel high: nearest
+        // sampling then misses it in some columns.
+        float across = 720 / (2 * cam.size) / ArtStyle.PixelsPerUnit / MathF.Cos(plank.degrees * MathF.PI / 180);
+        Assert.InRange(across, 0.8f, 0.95f);
         var gaps = Gaps(Picture.Load(Path.Combine(_dir, "shots", "turned-far.png")), plank, size, cam, outlineLight);
         Assert.True(gaps.Count == 0, $"the outline breaks at x = {string.Join(", ", gaps)}");
     }

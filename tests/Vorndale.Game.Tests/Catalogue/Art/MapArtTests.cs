@@ -184,6 +184,41 @@ public class MapArtTests
     }
 
     [Fact]
+    public void Snowflakes_are_white_at_heart_and_see_through_at_the_rim()
+    {
+        for (int size = 0; size < SnowDrawing.Sizes; size++)
+        {
+            var c = SnowDrawing.Draw(size);
+            Assert.Equal(SnowDrawing.Width(size), c.width);
+            var pixels = Enumerable.Range(0, c.width * c.height).Select(i => c.Get(i % c.width, i / c.width)).Where(p => p.a > 0).ToArray();
+            Assert.Contains(pixels, p => p.a == 1 && ColorMath.Luminance(p) > 0.95f);
+            Assert.All(pixels, p => Assert.True(p.b >= p.r, "snow is white or cool, never warm"));
+            if (size > 0) Assert.Contains(pixels, p => p.a < 1);
+        }
+        // Bigger flakes for nearer snow.
+        Assert.True(SnowDrawing.Width(0) < SnowDrawing.Width(1) && SnowDrawing.Width(1) < SnowDrawing.Width(2));
+    }
+
+    [Fact]
+    public void The_vignette_deepens_smoothly_toward_the_corners_and_leaves_the_middle_clear()
+    {
+        var c = VignetteDrawing.Draw();
+        Assert.Equal(0f, c.Get(c.width / 2, c.height / 2).a);
+        // Along the diagonal from the middle to a corner the darkening only grows, and never in a visible step.
+        float last = 0;
+        for (int i = 0; i <= c.width / 2 - 1; i++)
+        {
+            int x = c.width / 2 + i, y = c.height / 2 + i * c.height / c.width;
+            float a = c.Get(x, y).a;
+            Assert.True(a >= last - 1e-3f && a - last < 0.03f, $"a step from {last} to {a} at {x}, {y}");
+            last = a;
+        }
+        Assert.InRange(last, VignetteDrawing.MaxAlpha * 0.8f, VignetteDrawing.MaxAlpha + 1 / 255f);
+        // Stretched over the screen it is filtered smoothly, so its pixels don't show as blocks.
+        Assert.Equal(FilterMode.Bilinear, VignetteDrawing.Sprite.texture.filterMode);
+    }
+
+    [Fact]
     public void Border_post_stands_on_its_foot()
     {
         var c = BorderDrawing.Post();
