@@ -48,15 +48,31 @@ public sealed class DesktopWindow : IDisposable
         if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
         if (settings.vsync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        using (probe) RL.InitWindow(settings.width, settings.height, settings.title);
+        var reserved = probe.ReservedByDesktop();
+        bool asked = settings.width > 0 && settings.height > 0;
+        using (probe) RL.InitWindow(asked ? settings.width : 1280, asked ? settings.height : 720, settings.title);
         if (!RL.IsWindowReady())
         {
             error = "the window could not be opened (no OpenGL 3.3 on DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + "?)";
             return null;
         }
-        RL.SetWindowMinSize(320, 180);
+        RL.SetWindowMinSize(WindowSizes.MinWidth, WindowSizes.MinHeight);
+        // Only now is the monitor known: the window takes the size asked for if it fits there, else one that suits it.
+        int monitor = RL.GetCurrentMonitor(), mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        var (w, h) = WindowSizes.Opening(settings.width, settings.height, mw, mh, mw - reserved.width, mh - reserved.height);
+        if ((w, h) != (RL.GetScreenWidth(), RL.GetScreenHeight())) Resize(w, h);
         error = "";
         return new DesktopWindow(engine, settings);
+    }
+
+    /// <summary>Gives the window this size, centred on its monitor.</summary>
+    internal static void Resize(int width, int height)
+    {
+        RL.SetWindowSize(width, height);
+        int monitor = RL.GetCurrentMonitor();
+        var at = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)at.X + Math.Max(0, (RL.GetMonitorWidth(monitor) - width) / 2),
+            (int)at.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - height) / 2));
     }
 
     public bool closeRequested => RL.WindowShouldClose();

@@ -71,7 +71,11 @@ public sealed class CameraZoom : Behaviour
         var tr = cam.transform;
         var pos = tr.position;
         var centre = new Vector2(pos.x + before.x - after.x, pos.y + before.y - after.y);
-        if (CameraMove.instance is { } move && move && move.cam == cam) centre = move.ClampToBorders(centre);
+        if (CameraMove.instance is { } move && move && move.cam == cam)
+        {
+            centre = move.ClampToBorders(centre);
+            move.StopGlide();
+        }
         tr.position = new Vector3(centre.x, centre.y, pos.z);
     }
 

@@ -18,6 +18,8 @@ public sealed class GlobalVars : Behaviour
     public GameObject? pin;
     public GameObject? fixedCable, signalCable, dataCable, bloodCable;
     public AudioMixerGroup? effectsMixerGroup;
+    /// <summary>The puff of dust a deleted thing leaves.</summary>
+    public GameObject? deletePuff;
 
     protected override void Awake() => Instance = this;
 

@@ -44,11 +44,6 @@ public sealed class Pause : Behaviour, IPauseMenu
         paused = false;
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape) && !DialogueSystem.isDialogueActive && !Manager.contextMenuOpened && Manager.escapeTakenFrame != Time.frameCount) CallPause();
-    }
-
     public void CallPause()
     {
         if (paused) { Resume(); return; }
@@ -94,7 +89,7 @@ public sealed class Pause : Behaviour, IPauseMenu
         StartRoutine(LoadAfter(menuScene));
     }
 
-    /// <summary>Opens the save window (writing the save comes with save files).</summary>
+    /// <summary>Opens the save window (the pause menu offers it once saves are written).</summary>
     public void SaveWindow()
     {
         if (WorldController.IsCampaign) return;

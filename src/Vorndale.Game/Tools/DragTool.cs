@@ -21,6 +21,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
     public float pauseRotateForce = 350f;
     /// <summary>Snap one-finger drag targets to whole world units.</summary>
     public bool grid;
+    /// <summary>The ring that marks where a dragged thing is held.</summary>
+    public Sprite? gripSprite;
     [NonSerialized] public Camera? cam;
     [NonSerialized] public GameObject? dragger;
     [NonSerialized] public GameObject? singleDragger;
@@ -58,6 +60,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
     protected override void Update()
     {
         if (!cam) cam = Camera.main;
+        if (SelectClickTool.useTools && Input.GetKeyDown(Key.G)) ToggleGrid();
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButtonUp(0) && isDrag) EndCurrent();
         if (!Input.GetMouseButton(0)) return;
@@ -68,6 +71,15 @@ public sealed partial class DragTool : Behaviour, IDragTool
         if (Time.timeScale != 0) MoveDragger();
         else SingleDragger();
         TurnWithRightButton();
+    }
+
+    /// <summary>The G key: snapping to whole units on or off, kept for the next start and said on screen.</summary>
+    public void ToggleGrid()
+    {
+        grid = !grid;
+        Preferences.Current?.SetInt(Settings.GridKey, grid ? 1 : 0);
+        Settings.ShowOption(Settings.GridToggle, grid);
+        UIManager.Instance?.ShowInfo(grid ? "Grid on" : "Grid off");
     }
 
     /// <summary>Degrees per screen pixel of a right-button drag, the desktop's second finger.</summary>
@@ -94,6 +106,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
         var hit = RaycastController.hit;
         if (!hit.transform || hit.transform!.GetComponent<PhysicalObject>() == null) return;
         if (!canDrag || isDrag || GraphicRaycasterManager.blocksDrag || GraphicRaycasterManager.UiHits > 0) return;
+        // A press that lands while the view is still zooming belongs to the zoom (the second finger of a pinch).
+        if (CameraZoom.zooming) return;
         worldPosition = PointerWorld();
         if (Time.timeScale != 0) StartDrag(hit);
         else StartPauseDrag(hit);
@@ -121,6 +135,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         joint.dampingRatio = JointDamping;
         joint.target = hit.point;
         dragger.transform.position = hit.point;
+        GrabMarker.On(dragger, gripSprite, draggedObject.transform, joint.anchor);
         isDrag = true;
     }
 
@@ -146,6 +161,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         draggedObject = hit.transform!.gameObject;
         singleDragger = new GameObject("Pause Dragger");
         singleDragger.transform.position = new Vector3(worldPosition.x, worldPosition.y, 0);
+        GrabMarker.On(singleDragger, gripSprite, null, default);
         var selection = Selecting.selectedObjects;
         if (selection.Count == 0)
         {

@@ -59,8 +59,7 @@ public sealed class Tools : Behaviour
             case ClickTool.Delete:
                 if (obj.GetComponent<PhysicalObject>() == null) break;
                 SetCameraPan(false);
-                if (WorldServices.drag is { } drag && drag.draggedObject == obj) drag.EndDrag();
-                Destroy(obj);
+                Vanish.Remove(obj);
                 StartRoutine(Utility.EnableCamera(0.1f));
                 break;
             case ClickTool.Freeze:
@@ -68,6 +67,10 @@ public sealed class Tools : Behaviour
                 break;
             case ClickTool.Flip:
                 Flip(obj);
+                break;
+            case ClickTool.ContextMenu:
+                // The menu's entries then act on the tapped thing.
+                if (Manager.s) Manager.s!.hitObject = obj;
                 break;
         }
     }

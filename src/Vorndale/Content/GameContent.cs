@@ -11,8 +11,11 @@ public static class GameContent
     public static ContentHooks Install(Engine.Engine engine)
     {
         var hooks = new ContentHooks();
+        hooks.dump.Add(ComponentFields.Add);
         hooks.dump.Add(BodyFields.Add);
         hooks.dump.Add(CameraFields.Add);
+        hooks.dump.Add(LivingFields.Add);
+        hooks.dump.Add(TextFields.Add);
         ShowcaseScene.Install(engine, hooks);
         // The game installs after the showcase, so its start scene wins.
         var game = GameCatalogue.Install(engine);

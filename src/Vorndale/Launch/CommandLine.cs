@@ -30,8 +30,11 @@ public static class CommandLine
           timescale V               run game time at V times real time
           screenshot PATH           save the next frame as a PNG
           dump PATH                 write every object's state as JSON
+          call NAME OPERATION       call the operation (like Activate) on the components of the
+                                    first active object named NAME (the name may have spaces)
           quit                      stop after this frame
-        Paths are relative to the script's folder unless absolute.
+        Paths are relative to the script's folder unless absolute. A call that finds no such object
+        or operation stops the script, and the game exits with 2 as for a bad line.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

@@ -25,4 +25,6 @@ public sealed record SetTimeScale(int line, float scale) : ScriptAction(line);
 /// <summary>Paths are resolved against the script's folder when parsed.</summary>
 public sealed record TakeScreenshot(int line, string path) : ScriptAction(line);
 public sealed record DumpWorld(int line, string path) : ScriptAction(line);
+/// <summary>Calls an operation by name on the components of the first active object of that name.</summary>
+public sealed record CallOperation(int line, string objectName, string operation) : ScriptAction(line);
 public sealed record Quit(int line) : ScriptAction(line);

@@ -54,6 +54,67 @@ public class DragToolTests : GroundTest
     }
 
     [Fact]
+    public void The_G_key_switches_grid_snapping_keeps_it_and_shows_it_in_the_settings()
+    {
+        var settings = GameObject.Find("World")!.GetComponent<Settings>()!;
+        Assert.False(DragTool.dragTool!.grid);
+        runner.KeyPress(Key.G);
+        Assert.True(DragTool.dragTool.grid);
+        Assert.Equal(1, Preferences.Current!.GetInt(Settings.GridKey));
+        Assert.True(settings.toggles[Settings.GridToggle]!.isOn);
+
+        var crate = Place("Crate", OpenGround);
+        Press(crate.transform.position);
+        MoveTo(new Vector2(7.3f, 3.6f), frames: 60);
+        Assert.Equal(new Vector2(7, 4), (Vector2)GameObject.Find("Dragger")!.transform.position);
+        Release();
+
+        settings.toggles[Settings.GridToggle]!.isOn = false; // the row switches it back
+        Assert.False(DragTool.dragTool.grid);
+        Assert.Equal(0, Preferences.Current.GetInt(Settings.GridKey));
+    }
+
+    [Fact]
+    public void No_drag_starts_while_the_view_is_zooming()
+    {
+        var crate = Place("Crate", OpenGround);
+        runner.PointerMoveWorld((Vector2)crate.transform.position + new Vector2(2, 0));
+        runner.input.AddWheel(-1);
+        runner.Frame();
+        Assert.True(CameraZoom.zooming);
+        Press(crate.transform.position); // the view moved: press where the crate is now
+        Assert.Null(DragTool.draggedObject);
+        Release();
+        runner.RealSeconds(CameraZoom.ReleaseDelay + 0.1f);
+        Press(crate.transform.position);
+        Assert.Same(crate, DragTool.draggedObject);
+    }
+
+    [Fact]
+    public void A_followed_object_held_under_a_still_pointer_stays_where_it_is_held()
+    {
+        var crate = Place("Crate", OpenGround);
+        Manager.s!.hitObject = crate;
+        Manager.s.Follow();
+        runner.Frames(2);
+        Assert.True(Manager.s.followButton!.activeSelf);
+        var grip = (Vector2)crate.transform.position;
+        Press(grip);
+        MoveTo(grip + new Vector2(0, 2), frames: 5);
+        runner.Frames(120); // the pointer rests
+        var held = (Vector2)crate.transform.position;
+        Assert.True(Vector2.Distance(held, grip + new Vector2(0, 2)) < 0.5f, $"the crate ran off to {held}");
+        Release();
+        runner.Frames(5);
+        // The follow goes on after the drag, and its button stops it.
+        Assert.Same(crate.transform, Camera.main!.GetComponent<FollowCamera>()!.target);
+        Manager.s.followButton.GetComponent<Button>()!.onClick.Invoke();
+        runner.Frame();
+        Assert.Null(Camera.main.GetComponent<FollowCamera>()!.target);
+        Assert.False(Manager.s.followButton.activeSelf);
+    }
+
+    [Fact]
     public void In_stopped_time_the_object_is_carried_rigidly_and_given_back_its_parent()
     {
         var crate = Place("Crate", OpenGround);

@@ -36,6 +36,9 @@ public class ScriptParserTests
         { "screenshot shots/#2.png", new TakeScreenshot(1, "/games/run/shots/#2.png") },
         { "dump ../world.json", new DumpWorld(1, "/games/world.json") },
         { "quit   # done", new Quit(1) },
+        { "call Lamp Activate", new CallOperation(1, "Lamp", "Activate") },
+        { "call Tin Can  Explosive", new CallOperation(1, "Tin Can", "Explosive") },
+        { "call \"Main Camera\" Reset_2", new CallOperation(1, "Main Camera", "Reset_2") },
     };
 
     [Theory, MemberData(nameof(Lines))]
@@ -71,6 +74,9 @@ public class ScriptParserTests
     [InlineData("timescale -1", "s.txt:1: the time scale can't be negative, got -1")]
     [InlineData("screenshot", "s.txt:1: expected 'screenshot PATH'")]
     [InlineData("quit now", "s.txt:1: expected 'quit'")]
+    [InlineData("call Activate", "s.txt:1: call needs an object name and an operation: call NAME OPERATION")]
+    [InlineData("call Lamp 2go", "s.txt:1: '2go' is not an operation name (letters, digits and _, like Activate)")]
+    [InlineData("call Lamp Activate()", "s.txt:1: 'Activate()' is not an operation name (letters, digits and _, like Activate)")]
     public void A_bad_line_is_named_by_file_and_number(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => ScriptParser.Parse(line, "s.txt", Folder));
@@ -108,5 +114,43 @@ public class ScriptParserTests
     {
         var e = Assert.Throws<CommandLineException>(() => ScriptParser.Load("/no/such/dir/run.txt"));
         Assert.StartsWith("/no/such/dir/run.txt: can't read the script:", e.Message);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public async Task A_script_that_is_no_small_regular_file_is_refused_before_it_is_read()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("vorndale-script").FullName;
+        try
+        {
+            string pipe = Path.Combine(dir, "pipe.txt"), huge = Path.Combine(dir, "huge.txt");
+            Assert.Equal(0, mkfifo(pipe, Convert.ToUInt32("600", 8)));
+            File.WriteAllText(huge, string.Concat(Enumerable.Repeat("wait 1\n", ScriptParser.MaxScriptBytes / 7 + 1)));
+            var cases = new[]
+            {
+                ("/dev/zero", "/dev/zero: can't read the script: it is a device, not a regular file"),
+                (pipe, $"{pipe}: can't read the script: it is a named pipe, not a regular file"),
+                (huge, $"{huge}: can't read the script: it is {new FileInfo(huge).Length} bytes, more than the {ScriptParser.MaxScriptBytes} bytes allowed"),
+                (dir, $"{dir}: can't read the script: it is a folder, not a regular file"),
+            };
+            foreach (var (path, message) in cases)
+            {
+                // A pipe would wait for a writer and /dev/zero would fill the memory: neither may be opened.
+                var load = Task.Run(() => Assert.Throws<CommandLineException>(() => ScriptParser.Load(path)));
+                Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, $"loading {path} hung");
+                Assert.Equal(message, (await load).Message);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_script_saved_with_a_byte_order_mark_reads_like_any_other()
+    {
+        var s = ScriptParser.Parse("\uFEFFwait 2\n", "run.txt", "/tmp");
+        Assert.Equal(new WaitFrames(1, 2), s.actions[0]);
     }
 }

@@ -83,8 +83,9 @@ public sealed class TurnedSpriteEndToEndTests : ScreenshotFolder
         new Preferences(Path.Combine(data, Preferences.DefaultFileName)).SetInt(Vorndale.Game.Settings.AllUIKey, 0);
         string script = Path.Combine(_dir, "turned.txt");
         // Dropped across a crate the plank comes to rest at about 22 degrees, its middle at (7.25, 1.07), the same
-        // every run. With time stopped it is carried rigidly, angle and all, up into the sky. A wheel step of N
-        // notches changes the size by N tenths of itself, about the pointer.
+        // every run. With time stopped it is carried rigidly, angle and all, up into the sky on the right, clear of
+        // the banner that says time is stopped. A wheel step of N notches changes the size by N tenths of itself,
+        // about the pointer.
         File.WriteAllText(script, """
             wait 10
             spawn Crate 8 0.5
@@ -95,9 +96,9 @@ public sealed class TurnedSpriteEndToEndTests : ScreenshotFolder
             wait 2
             press 7.25 1.07
             wait 3
-            move 7.25 4
+            move 9 4
             wait 2
-            move 7.25 7.07
+            move 10.5 6.5
             wait 3
             release
             wait 5

@@ -33,6 +33,12 @@ public static class ContextMenuPanel
         column.spacing = 6;
         column.childControlHeight = false;
         column.childControlWidth = false;
+        var heading = UIFactory.CreateText(menu, "", 1, TextAlign.Center);
+        heading.name = "Title";
+        heading.color = UISkin.Default.palette.accentLight;
+        heading.verticalAlignment = TextVerticalAlign.Middle;
+        heading.rectTransform.sizeDelta = new Vector2(Width, Height - 8);
+        manager.menuTitle = heading;
         var slots = new GameObject?[Manager.Slot.Count];
         foreach (var (slot, key, op) in Entries)
         {
@@ -50,6 +56,7 @@ public static class ContextMenuPanel
         close.name = "Close";
         close.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Close";
         close.onClick.Bind(manager, "CloseMenu");
+        menu.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseMenu");
         menu.gameObject.SetActive(false);
         manager.advancedPanel = menu.gameObject;
         manager.buttons = slots;
@@ -76,6 +83,7 @@ public static class ContextMenuPanel
         cancel.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Cancel";
         cancel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-128, -70);
         cancel.onClick.Bind(manager, "ResizeCancel");
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "ResizeCancel");
         window.gameObject.SetActive(false);
         manager.sliderChangePanel = window.gameObject;
         manager.sizeSlider = slider;

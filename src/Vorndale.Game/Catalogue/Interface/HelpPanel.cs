@@ -31,12 +31,17 @@ public static class HelpPanel
         }
         panel.gameObject.SetActive(false);
 
-        var prompt = UIFactory.CreateText(canvas, "", 1, TextAlign.Right);
-        prompt.gameObject.AddComponent<TextTranslator>().key = "help prompt";
-        var rt = prompt.rectTransform;
+        // The prompt sits on a dark backing that fits it, so it reads over sky, grass and whatever stands there.
+        var back = UIFactory.CreateFrame(canvas, "Help Prompt", UISkin.Default.tooltip, new Vector2(320, 52));
+        back.raycastTarget = false;
+        var rt = back.rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1, 0);
-        rt.sizeDelta = new Vector2(600, 44);
-        rt.anchoredPosition = new Vector2(-24 - ButtonSize - 16, 20);
+        rt.anchoredPosition = new Vector2(-24 - ButtonSize - 12, 14);
+        var prompt = UIFactory.CreateText(back, "", 1, TextAlign.Center);
+        prompt.gameObject.AddComponent<TextTranslator>().key = "help prompt";
+        prompt.verticalAlignment = TextVerticalAlign.Middle;
+        prompt.rectTransform.Stretch(14, 6, 14, 6);
+        back.gameObject.AddComponent<FitToText>().text = prompt;
 
         var button = UIFactory.CreateButton(canvas, "?", new Vector2(ButtonSize, ButtonSize));
         button.name = "Help Button";

@@ -50,6 +50,20 @@ public static class GroundMap
         return cam;
     }
 
+    /// <summary>The button under the view while the camera follows something: it stops the follow.</summary>
+    static GameObject FollowButton(Canvas canvas, Manager manager)
+    {
+        var button = UIFactory.CreateButton(canvas, "", new Vector2(320, 60), accent: true);
+        button.name = "Follow Button";
+        button.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Stop Follow";
+        var rt = button.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
+        rt.anchoredPosition = new Vector2(InGameInterface.ViewCentreX, 20);
+        button.onClick.Bind(manager, "StopFollow");
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
     static void BuildWorld(GameCatalogue catalogue, Camera cam)
     {
         var engine = GameEngine.Current;
@@ -65,17 +79,26 @@ public static class GroundMap
         var gv = world.AddComponent<GlobalVars>();
         gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
         gv.effectsMixerGroup = mixer.effects;
+        gv.deletePuff = catalogue.deletePuff;
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
-        world.AddComponent<DragTool>();
+        world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
         world.AddComponent<HoverHighlight>();
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
         world.AddComponent<Tools>();
         var toolBar = ToolBar.Build(canvas);
-        var timeDisplay = ToolBar.BuildTimeDisplay(canvas);
-        world.AddComponent<TimeManager>().timePercent = timeDisplay;
+        var timeDisplay = ToolBar.BuildTimeDisplay(canvas, out var pauseButton, out var slowButton);
+        var time = world.AddComponent<TimeManager>();
+        time.timePercent = timeDisplay;
+        time.pauseIcon = pauseButton.transform.Find("Icon")?.GetComponent<Image>();
+        time.pauseSprite = InterfaceIcons.Pause;
+        time.playSprite = InterfaceIcons.Play;
+        time.slowButton = slowButton.GetComponent<Image>();
+        (time.pausedBanner, time.worldShade) = PausedBanner.Build(canvas);
+        pauseButton.onClick.Bind(time, "ChangeTime");
+        slowButton.onClick.Bind(time, "SlowTime");
         // The tool bar switches the selection on; until then a held press is left to dragging and panning.
         var selecting = world.AddComponent<Selecting>();
         selecting.selectRect = InGameInterface.SelectionRectangle(canvas).rectTransform;
@@ -83,9 +106,11 @@ public static class GroundMap
         world.SetActive(false); // the manager wakes with its menu in place
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
+        manager.followButton = FollowButton(canvas, manager);
+        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
-        GuidancePanels.Build(canvas, world);
+        GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
         StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         uiManager.elements[UIManager.InventoryElement] = ui.panel;
@@ -94,13 +119,7 @@ public static class GroundMap
         uiManager.promptPanel = helpList;
         uiManager.promptButton = helpButton.GetComponent<Image>();
         helpButton.onClick.Bind(uiManager, "HelpPanel");
-        var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
-        info.name = "Info";
-        info.rectTransform.anchorMin = info.rectTransform.anchorMax = info.rectTransform.pivot = new Vector2(0.5f, 1);
-        info.rectTransform.sizeDelta = new Vector2(900, 48);
-        info.rectTransform.anchoredPosition = new Vector2(InGameInterface.PanelWidth / 2, -80);
-        info.gameObject.SetActive(false);
-        uiManager.infoText = info;
+        helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
@@ -135,9 +154,12 @@ public static class GroundMap
         var sync = canvas.gameObject.AddComponent<CategoryTabsSync>();
         sync.spawner = spawner;
 
-        var dm = ui.description.gameObject.AddComponent<DescriptionManager>();
+        var dm = canvas.gameObject.AddComponent<DescriptionManager>();
         dm.descText = ui.description;
         dm.descTranslator = ui.description.GetComponent<TextTranslator>();
+        dm.frame = ui.descriptionFrame;
+        dm.leftNeighbour = ui.panel.GetComponent<RectTransform>();
+        dm.rightNeighbour = toolBar.GetComponent<RectTransform>();
 
         var inventory = spawnerGo.AddComponent<Inventory>();
         inventory.items = catalogue.items;
@@ -150,6 +172,10 @@ public static class GroundMap
         inventory.clothPanel = c[8];
         ui.flipButton.onClick.Bind(inventory, "FlipSide");
         spawnerGo.AddComponent<SpawnModeSetting>();
+        var chosen = spawnerGo.AddComponent<ChosenItem>();
+        chosen.spawner = spawner;
+        chosen.normalFrame = UISkin.Default.slot;
+        chosen.chosenFrame = UISkin.Default.slotSelected;
 
         var ambient = new GameObject("Ambient").AddComponent<AudioSource>();
         ambient.clip = SoundBank.Clips(SoundNames.AmbientOutdoor)[0];

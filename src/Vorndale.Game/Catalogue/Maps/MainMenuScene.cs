@@ -63,6 +63,11 @@ public static class MainMenuScene
         text.gameObject.AddComponent<TextTranslator>().key = "credits text";
         text.rectTransform.Stretch(40, 120, 40, 40);
         Button(creditsPage, "Back", new Vector2(0, -190), menu, "GoToPlay");
+        creditsPage.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(menu, "GoToPlay");
+        // With no page or question open, Escape asks whether to quit, as the Quit button does.
+        var quits = world.AddComponent<EscapeCloses>();
+        quits.isRoot = true;
+        quits.onEscape.Bind(menu, "Quit");
         menu.playPage = play.gameObject;
         menu.creditsPage = creditsPage.gameObject;
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;

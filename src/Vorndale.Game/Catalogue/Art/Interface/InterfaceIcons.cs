@@ -10,6 +10,9 @@ public static class InterfaceIcons
 
     public static Sprite Flip => Get("ui/flip", ToolIconDrawings.Flip);
     public static Sprite Undo => Get("ui/undo", ToolIconDrawings.Undo);
+    public static Sprite Pause => Get("ui/pause", TimeIconDrawings.Pause);
+    public static Sprite Play => Get("ui/play", TimeIconDrawings.Play);
+    public static Sprite Slow => Get("ui/slow", TimeIconDrawings.Slow);
     /// <summary>For inventory cells whose contents aren't in the game yet.</summary>
     public static Sprite ComingSoon => Get("ui/coming-soon", ToolIconDrawings.ComingSoon);
 

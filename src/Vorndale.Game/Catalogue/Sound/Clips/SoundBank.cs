@@ -20,6 +20,7 @@ public static class SoundBank
         (SoundNames.CategoryOpen, 1, InterfaceSounds.CategoryOpen, false),
         (SoundNames.Undo, 1, InterfaceSounds.Undo, false),
         (SoundNames.Spawn, 2, InterfaceSounds.Spawn, false),
+        (SoundNames.Vanish, 2, InterfaceSounds.Vanish, false),
         (SoundNames.AmbientOutdoor, 1, AmbientSounds.Outdoor, true),
         (SoundNames.BodyImpact, 3, CreatureSounds.BodyImpact, false),
         (SoundNames.RobotImpact, 3, CreatureSounds.RobotImpact, false),

@@ -16,6 +16,7 @@ public static class SoundNames
     public const string CategoryOpen = "Category_Open";
     public const string Undo = "Undo";
     public const string Spawn = "Spawn";
+    public const string Vanish = "Vanish";
     public const string AmbientOutdoor = "Ambient_Outdoor";
     public const string BodyImpact = "Body_Impact";
     public const string RobotImpact = "Robot_Impact";
