@@ -52,6 +52,9 @@ public static class GroundArt
         () => (IReadOnlyList<Sprite>)Enumerable.Range(0, CloudDrawing.Sizes.Length)
             .Select(i => SpriteMaker.ToSprite(CloudDrawing.Draw(i), "map/cloud/" + i)).ToArray());
 
+    /// <summary>The map in miniature for its menu cell (44x36 pixels).</summary>
+    public static Sprite Preview => PreviewDrawing.Sprite;
+
     /// <summary>The striped post marking the world's edge, 0.5x2.5 units, standing on its foot.</summary>
     public static Sprite BorderPost => Get("map/border-post", BorderDrawing.Post);
 
