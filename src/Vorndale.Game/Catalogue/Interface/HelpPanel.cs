@@ -8,7 +8,8 @@ public static class HelpPanel
     /// <summary>Translation keys of the lines, in order.</summary>
     public static readonly string[] Lines =
     [
-        "help tools", "help drag", "help turn", "help menu", "help delete", "help undo", "help pause", "help slow", "help escape", "help full screen", "help close",
+        "help tools", "help drag", "help turn", "help menu", "help pan", "help zoom", "help select", "help delete", "help undo", "help pause",
+        "help slow", "help escape", "help full screen", "help close",
     ];
 
     /// <summary>Returns the key list and the help button, for the interface manager to switch.</summary>
