@@ -82,7 +82,8 @@ public sealed class WorldEdgesEndToEndTests : ScreenshotFolder
 
     /// <summary>
     /// Rows of sky between <paramref name="top"/> and <paramref name="bottom"/>: across each row nearly every block is
-    /// the row's own colour (clouds may cover a few), and from row to row that colour changes only a little.
+    /// the row's own colour (clouds may cover a few), and from row to row that colour changes by less than the step
+    /// between two of the sky's shades.
     /// </summary>
     static void AssertEvenSky(Picture p, int top, int bottom, List<Rect> overlays, string shot)
     {
@@ -95,7 +96,8 @@ public sealed class WorldEdgesEndToEndTests : ScreenshotFolder
             Assert.True(SkyLike(row), $"{shot}: row {y} is not sky ({row})");
             float even = blocks.Count(b => Distance(b, row) < 0.08f) / (float)blocks.Length;
             Assert.True(even >= 0.8f, $"{shot}: row {y} changes across the screen (only {even:P0} of it is the row's sky colour)");
-            if (above is { } a) Assert.True(Distance(a, row) < 0.06f, $"{shot}: the sky jumps from {a} to {row} at row {y}");
+            // Dithered from shade to shade it changes by a fraction of a step; the edge of a sky that ends jumps by several.
+            if (above is { } a) Assert.True(Distance(a, row) < 0.1f, $"{shot}: the sky jumps from {a} to {row} at row {y}");
             above = row;
         }
     }

@@ -152,7 +152,10 @@ public class MapArtTests
     {
         var c = SkyDrawing.Gradient();
         float RowLight(int y) => Enumerable.Range(0, c.width).Average(x => ColorMath.Luminance(c.Get(x, y)));
-        Assert.True(RowLight(c.height - 1) > RowLight(c.height / 2) && RowLight(c.height / 2) > RowLight(0));
+        // The row at a height above the grass.
+        int At(float height) => (int)((SkyDrawing.Top - height) * ArtStyle.PixelsPerUnit / SkyDrawing.Scale);
+        // Palest at the horizon, deeper over the map's usual view, deepest high up.
+        Assert.True(RowLight(c.height - 1) > RowLight(At(8)) && RowLight(At(8)) > RowLight(0));
         for (int y = 8; y < c.height; y += 8) Assert.True(RowLight(y) >= RowLight(y - 8) - 0.01f);
         Assert.Equal(0, c.width % 4);
         // Above its top edge the camera's clear colour carries on: the top rows are that colour already.

@@ -15,7 +15,7 @@ internal static class SkyDrawing
     /// <summary>World heights of the picture's bottom and top edges.</summary>
     public const float Bottom = -2f, Top = Bottom + (float)Height * Scale / ArtStyle.PixelsPerUnit;
     /// <summary>The sky is all haze up to here and the deepest blue from <see cref="Deepest"/> up.</summary>
-    const float HazeUntil = 1f, Deepest = 30f;
+    const float HazeUntil = 1.5f, Deepest = 18f;
 
     public static PixelCanvas Gradient()
     {
@@ -26,8 +26,8 @@ internal static class SkyDrawing
             float worldY = Top - (y + 0.5f) * Scale / ArtStyle.PixelsPerUnit;
             // Most of the change is low down, where the default view looks; high up it settles into the deep blue.
             float up = Mathf.Clamp01((worldY - HazeUntil) / (Deepest - HazeUntil));
-            float t = 1f - MathF.Pow(up, 0.5f);
-            for (int x = 0; x < Width; x++) c.Set(x, y, Dither.Pick(sky, t, x, y, 0.7f));
+            float t = 1f - MathF.Pow(up, 0.75f);
+            for (int x = 0; x < Width; x++) c.Set(x, y, Dither.Pick(sky, t, x, y, 0.45f));
         }
         return c;
     }
