@@ -146,14 +146,16 @@ internal sealed unsafe class QuadRenderer : IDisposable
         _material = null; _stencil = StencilMode.Off; _cutoff = 0; _clip = -1; _turned = false;
     }
 
-    /// <summary>A quad's corners in framebuffer pixels; upright ones are put on whole pixels so their edges stay crisp.</summary>
+    /// <summary>
+    /// A quad's corners in framebuffer pixels. Upright ones (to within a pixel) land on whole pixels, so their edges
+    /// stay crisp at any camera position; the others are turned.
+    /// </summary>
     readonly record struct PixelCorners(NVec2 bl, NVec2 br, NVec2 tr, NVec2 tl, bool upright);
 
     static PixelCorners Corners(in DrawQuad q, in PixelTransform xf)
     {
         NVec2 bl = xf.Apply(q.p0), br = xf.Apply(q.p1), tr = xf.Apply(q.p2), tl = xf.Apply(q.p3);
-        bool upright = (bl.X == tl.X && bl.Y == br.Y) || (bl.Y == tl.Y && bl.X == br.X);
-        if (upright) { bl = Round(bl); br = Round(br); tr = Round(tr); tl = Round(tl); }
+        bool upright = PixelSnap.Square(ref bl, ref br, ref tr, ref tl);
         return new PixelCorners(bl, br, tr, tl, upright);
     }
 
@@ -197,8 +199,6 @@ internal sealed unsafe class QuadRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    static NVec2 Round(NVec2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
     public void Dispose()
     {

@@ -29,6 +29,7 @@ public static class ItemCatalogue
             });
         }
         items.AddRange(CreatureCatalogue.Build(templates));
+        items.AddRange(MachineCatalogue.Build(templates));
         return items.ToArray();
     }
 

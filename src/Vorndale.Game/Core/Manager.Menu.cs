@@ -8,7 +8,7 @@ public sealed partial class Manager
     public static class Slot
     {
         public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Angle = 7, Collision = 9,
-            Walk = 16, Inspect = 20, Count = 26;
+            ChangeValue = 11, NextData = 13, Mode = 15, Walk = 16, Inspect = 20, TimerValue = 21, Count = 26;
     }
 
     /// <summary>Chooses the entries by what the object is, sets their labels and opens the menu at the pointer.</summary>
@@ -28,6 +28,7 @@ public sealed partial class Manager
         Show(Slot.Resize, po.objectType != ObjectType.NonScalable);
         Show(Slot.Follow, WorldServices.follow != null);
         Show(Slot.Angle, DialogueSystem.controller != null);
+        ShowMachineEntries(po);
         if (po.isEntity && po.living is LivingBehaviour life) ShowCreatureEntries(life);
 
         Show(Slot.Activate, Targets().Any(t => t.GetComponent<IActivatable>() != null));

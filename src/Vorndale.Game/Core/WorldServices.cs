@@ -112,6 +112,18 @@ public interface IMissionProgress
     void ReportInfection() { }
     /// <summary>Antibiotics cured a creature's sickness (the heal-syringe missions count these).</summary>
     void ReportCure() { }
+    /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
+    void ReportActivation(string itemName, bool hold) { }
+    /// <summary>A plate button was pressed by its own plate.</summary>
+    void ReportButtonPressed(string itemName) { }
+    /// <summary>A timer pulsed at the end of its time: a bar timer's bar filled, or a countdown reached zero.</summary>
+    void ReportTimerPulse(string itemName, bool barTimer) { }
+    /// <summary>A pin was placed with the pin tools.</summary>
+    void ReportPin() { }
+    /// <summary>A cable of this kind was made with the cable tool.</summary>
+    void ReportCable(CableType kind) { }
+    /// <summary>A blood bag moved this much health into (<paramref name="push"/>) or out of a creature this frame.</summary>
+    void ReportBloodMoved(float amount, bool push) { }
 }
 
 /// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>

@@ -6,12 +6,12 @@ public sealed partial class HumanBehaviour
 {
     /// <summary>
     /// Puts a saved body back part by part. Arrays shorter than the parts list (older or damaged saves) restore what
-    /// they hold and leave the other parts as the template made them.
+    /// they hold and leave the other parts as the template made them. True when the saved pose was put back.
     /// </summary>
-    void RestoreParts()
+    bool RestoreParts()
     {
         var d = data;
-        if (d?.savedBodyPositions == null || d.savedBodyPositions.Length == 0) return;
+        if (d?.savedBodyPositions == null || d.savedBodyPositions.Length == 0) return false;
         if (d.savedHumanBone)
         {
             // Once for the body's own part: doing it per restored part would halve its joint's strength again and again.
@@ -53,6 +53,7 @@ public sealed partial class HumanBehaviour
                 if (!string.IsNullOrEmpty(cloth) && cloth != "nope") WorldServices.clothes?.SetDirectly(part, cloth);
             }
         }
+        return pose;
     }
 
     static bool At(bool[]? values, int i) => values != null && i < values.Length && values[i];

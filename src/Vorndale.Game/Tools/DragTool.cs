@@ -34,6 +34,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
     [NonSerialized] public Vector2 worldPosition;
     /// <summary>Whether the body's rotation was frozen before the drag: a release gives that back.</summary>
     [NonSerialized] bool _wasFrozen;
+    /// <summary>What a drag in stopped time carries on its holder.</summary>
+    [NonSerialized] readonly List<GameObject> _carried = new();
 
     public const float JointFrequency = 15f, JointDamping = 1f;
 
@@ -155,27 +157,26 @@ public sealed partial class DragTool : Behaviour, IDragTool
         }
     }
 
-    /// <summary>Begins a drag in stopped time: the object, or the whole selection, rides on a holder.</summary>
+    /// <summary>
+    /// Begins a drag in stopped time: the object, or the whole selection, rides on a holder. A creature's part brings
+    /// every part still jointed to it, so the body is carried whole.
+    /// </summary>
     public void StartPauseDrag(PointerHit hit)
     {
         draggedObject = hit.transform!.gameObject;
         singleDragger = new GameObject("Pause Dragger");
         singleDragger.transform.position = new Vector3(worldPosition.x, worldPosition.y, 0);
         GrabMarker.On(singleDragger, gripSprite, null, default);
+        _carried.Clear();
         var selection = Selecting.selectedObjects;
-        if (selection.Count == 0)
-        {
-            draggedObject.GetComponent<PhysicalObject>()?.onPauseDrag.Invoke();
-            draggedObject.transform.SetParent(singleDragger.transform, true);
-        }
+        if (selection.Count == 0) JointedParts.Collect(draggedObject, _carried);
         else
+            foreach (var po in selection)
+                if (po) JointedParts.Collect(po.gameObject, _carried);
+        foreach (var go in _carried)
         {
-            foreach (var po in selection.ToArray())
-            {
-                if (!po) continue;
-                po.onPauseDrag.Invoke();
-                po.transform.SetParent(singleDragger.transform, true);
-            }
+            go.GetComponent<PhysicalObject>()?.onPauseDrag.Invoke();
+            go.transform.SetParent(singleDragger.transform, true);
         }
         isDrag = true;
     }
@@ -215,25 +216,14 @@ public sealed partial class DragTool : Behaviour, IDragTool
     public void EndPauseDrag()
     {
         if (draggedObject == null) return;
-        var selection = Selecting.selectedObjects;
-        if (selection.Count == 0)
+        foreach (var go in _carried)
         {
-            if (draggedObject)
-            {
-                var po = draggedObject!.GetComponent<PhysicalObject>();
-                po?.onPauseDragEnded.Invoke();
-                draggedObject.transform.SetParent(po != null ? po.parent : null, true);
-            }
+            if (!go) continue;
+            var po = go.GetComponent<PhysicalObject>();
+            po?.onPauseDragEnded.Invoke();
+            go.transform.SetParent(po != null ? po.parent : null, true);
         }
-        else
-        {
-            foreach (var po in selection.ToArray())
-            {
-                if (!po) continue;
-                po.onPauseDragEnded.Invoke();
-                po.transform.SetParent(po.parent, true);
-            }
-        }
+        _carried.Clear();
         if (singleDragger) Destroy(singleDragger);
         singleDragger = null;
         isDrag = false;

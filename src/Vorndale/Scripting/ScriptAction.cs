@@ -21,6 +21,8 @@ public sealed record PointerStep(int line, PointerAction action, Vector2 point, 
 public sealed record TurnWheel(int line, float notches) : ScriptAction(line);
 
 public sealed record PressKey(int line, Key key) : ScriptAction(line);
+/// <summary>Characters typed on the keyboard, as a text field receives them.</summary>
+public sealed record TypeText(int line, string text) : ScriptAction(line);
 public sealed record SetTimeScale(int line, float scale) : ScriptAction(line);
 /// <summary>Paths are resolved against the script's folder when parsed.</summary>
 public sealed record TakeScreenshot(int line, string path) : ScriptAction(line);

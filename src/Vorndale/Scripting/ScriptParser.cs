@@ -109,6 +109,14 @@ public static class ScriptParser
                     throw new FormatException($"unknown key '{words[1]}' (keys are named like A, Alpha1, Space, Escape, Left, F1)");
                 return new PressKey(line, key);
 
+            case "type":
+            {
+                // Everything after the verb, as typed into the focused text field (a comment needs a space before '#').
+                string text = Rest();
+                if (text.Length == 0) throw new FormatException("expected 'type TEXT'");
+                return new TypeText(line, text);
+            }
+
             case "timescale":
                 Count(words, 2, "timescale V");
                 float v = Number(words[1], "time scale");

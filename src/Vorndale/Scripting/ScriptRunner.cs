@@ -108,6 +108,9 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
                 input.SetKey(k.key, true);
                 _release = () => input.SetKey(k.key, false);
                 return true;
+            case TypeText t:
+                input.AddTypedText(t.text);
+                return true;
             case SetTimeScale t:
                 engine.time.timeScale = t.scale;
                 return false;

@@ -136,6 +136,74 @@ public class DragToolTests : GroundTest
         Assert.Equal(start.y + 3, crate.transform.position.y, 3); // nothing moves while time is stopped
     }
 
+    /// <summary>Every part of a jointed body, by the body's own list.</summary>
+    static List<GameObject> PartsOf(GameObject creature) =>
+        creature.GetComponent<HumanBehaviour>() is { } h ? h.parts.ToList()
+        : creature.GetComponent<Dummy>()!.colliders.Select(c => c.gameObject).ToList();
+
+    static Dictionary<GameObject, (Vector3 at, float angle)> Poses(IEnumerable<GameObject> parts) =>
+        parts.ToDictionary(p => p, p => (p.transform.position, p.transform.rotation));
+
+    static void AssertMovedBy(Dictionary<GameObject, (Vector3 at, float angle)> before, Vector2 offset)
+    {
+        foreach (var (part, was) in before)
+        {
+            var now = part.transform.position;
+            Assert.True(MathF.Abs(now.x - was.at.x - offset.x) < 1e-3f && MathF.Abs(now.y - was.at.y - offset.y) < 1e-3f,
+                $"{part.name} went from {was.at} to {now}, not by {offset}");
+            Assert.Equal(was.angle, part.transform.rotation, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData("Human", "Head")]
+    [InlineData("Robot", "LowerLegBack")]
+    [InlineData("Dummy", "FootFront")]
+    public void In_stopped_time_a_creature_is_carried_whole_by_any_of_its_parts(string template, string pressed)
+    {
+        var creature = Place(template, OpenGround + new Vector2(0, 1.8f), settleFrames: 150);
+        var parts = PartsOf(creature);
+        engine.time.timeScale = 0;
+        var before = Poses(parts);
+        var grip = parts.First(p => p.name == pressed).GetComponent<Collider2D>()!.bounds.center;
+        Press(grip);
+        Assert.Contains(DragTool.draggedObject, parts);
+        var offset = new Vector2(2.5f, 1.5f);
+        MoveTo((Vector2)grip + offset, frames: 4);
+        AssertMovedBy(before, offset);
+        Release();
+        Assert.All(parts, p => Assert.Null(p.transform.parent));
+        if (creature.GetComponent<HumanBehaviour>() is not { } h) return;
+        // Put down whole in the air, a person lands on its feet once time runs again.
+        engine.time.timeScale = 1;
+        runner.Frames(150);
+        Assert.True(h.parts[Vorndale.Game.Catalogue.BodyRig.Head].transform.position.y > 1.8f, "fell after being carried");
+    }
+
+    [Fact]
+    public void In_stopped_time_a_torn_off_arm_is_carried_on_its_own_with_what_hangs_on_it()
+    {
+        var person = Place("Human", OpenGround + new Vector2(0, 1.8f), settleFrames: 120).GetComponent<HumanBehaviour>()!;
+        var arm = person.parts[Vorndale.Game.Catalogue.BodyRig.ArmFront];
+        var forearm = person.parts[Vorndale.Game.Catalogue.BodyRig.HandFront];
+        EngineObject.Destroy(arm.GetComponent<HingeJoint2D>()!);
+        runner.Frame();
+        // Laid down off to the side, clear of the body.
+        foreach (var piece in new[] { arm, forearm }) piece.transform.position += new Vector3(-2.5f, -0.8f, 0);
+        runner.Frames(60);
+        engine.time.timeScale = 0;
+        var limb = Poses(new[] { arm, forearm });
+        var body = Poses(person.parts.Where(p => p != arm && p != forearm));
+        var grip = arm.GetComponent<Collider2D>()!.bounds.center;
+        Press(grip);
+        Assert.Same(arm, DragTool.draggedObject);
+        var offset = new Vector2(-1f, 2f);
+        MoveTo((Vector2)grip + offset, frames: 3);
+        AssertMovedBy(limb, offset);
+        AssertMovedBy(body, Vector2.zero);
+        Release();
+    }
+
     [Fact]
     public void Carrying_a_selection_moves_every_selected_object_together()
     {

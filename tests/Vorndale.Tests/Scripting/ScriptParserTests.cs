@@ -30,6 +30,8 @@ public class ScriptParserTests
         { "wheel -0.5", new TurnWheel(1, -0.5f) },
         { "key Space", new PressKey(1, Key.Space) },
         { "key F11", new PressKey(1, Key.F11) },
+        { "type 42", new TypeText(1, "42") },
+        { "type  Hello there  # greeting", new TypeText(1, "Hello there") },
         { "timescale 0.25", new SetTimeScale(1, 0.25f) },
         { "screenshot shots/one.png", new TakeScreenshot(1, "/games/run/shots/one.png") },
         { "screenshot /abs/shot #2.png", new TakeScreenshot(1, "/abs/shot") },
@@ -67,6 +69,7 @@ public class ScriptParserTests
     [InlineData("press right screen 1", "s.txt:1: expected 'press right screen X Y'")]
     [InlineData("move right 1 2", "s.txt:1: expected 'move X Y'")]
     [InlineData("wheel", "s.txt:1: expected 'wheel N'")]
+    [InlineData("type", "s.txt:1: expected 'type TEXT'")]
     [InlineData("wheel up", "s.txt:1: the number of notches should be a number, got 'up'")]
     [InlineData("key Spacebar", "s.txt:1: unknown key 'Spacebar' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]
     [InlineData("key 5", "s.txt:1: unknown key '5' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]

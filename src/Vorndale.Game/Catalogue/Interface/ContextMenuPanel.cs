@@ -16,8 +16,12 @@ public static class ContextMenuPanel
         (Manager.Slot.Flip, "Flip", "FlipObject"),
         (Manager.Slot.Angle, "Angle", "UseDialogue"),
         (Manager.Slot.Collision, "Disable collision", "DisableCollision"),
+        (Manager.Slot.ChangeValue, "Change value", "UseValueDialogue"),
+        (Manager.Slot.NextData, "Next value", "NextDisplayData"),
+        (Manager.Slot.Mode, "Change mode", "ChangeMode"),
         (Manager.Slot.Walk, "Walk", "TurnBool"),
         (Manager.Slot.Inspect, "Inspect", "Inspect"),
+        (Manager.Slot.TimerValue, "Timer speed", "OpenTimerSpeed"),
     ];
 
     const float Width = 300, Height = 52;
@@ -47,7 +51,9 @@ public static class ContextMenuPanel
             var text = b.GetComponentInChildren<Text>(includeInactive: true);
             if (text != null) text.gameObject.AddComponent<TextTranslator>().key = key;
             if (op == "OpenSliderChange") b.onClick.Bind(manager, m => m.OpenSliderChange("Resize"));
+            else if (op == "OpenTimerSpeed") b.onClick.Bind(manager, m => m.OpenSliderChange("Value"));
             else if (op == "UseDialogue") b.onClick.Bind(manager, m => m.UseDialogue(true));
+            else if (op == "UseValueDialogue") b.onClick.Bind(manager, m => m.UseDialogue(false));
             else b.onClick.Bind(manager, op);
             slots[slot] = b.gameObject;
             if (slot > 10) b.gameObject.SetActive(false);

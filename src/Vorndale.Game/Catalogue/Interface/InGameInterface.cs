@@ -18,8 +18,8 @@ public static class InGameInterface
     ];
 
     public const float PanelWidth = 568;
-    /// <summary>Canvas units from the screen's middle to the middle of the view left between the inventory and the tool bar.</summary>
-    public const float ViewCentreX = (Margin + PanelWidth - (Margin + ToolBar.OuterWidth)) / 2;
+    /// <summary>Canvas units from the screen's middle to the middle of the view left between the inventory and the tool bars.</summary>
+    public const float ViewCentreX = (Margin + PanelWidth - JoinToolBar.ReachFromRight) / 2;
     const float Margin = 16;
     /// <summary>Three cells fill the list's width; a cell's label holds two lines of the small font.</summary>
     public const float CellW = 156, CellH = 192, TabSize = 48;

@@ -87,8 +87,10 @@ public static class GroundMap
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
-        world.AddComponent<Tools>();
+        var tools = world.AddComponent<Tools>();
+        JoinTools.Install(world, tools, engine.templates);
         var toolBar = ToolBar.Build(canvas);
+        var joinBar = JoinToolBar.Build(canvas, toolBar);
         var timeDisplay = ToolBar.BuildTimeDisplay(canvas, out var pauseButton, out var slowButton);
         var time = world.AddComponent<TimeManager>();
         time.timePercent = timeDisplay;
@@ -107,7 +109,7 @@ public static class GroundMap
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
         manager.followButton = FollowButton(canvas, manager);
-        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
+        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, joinBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
@@ -159,7 +161,7 @@ public static class GroundMap
         dm.descTranslator = ui.description.GetComponent<TextTranslator>();
         dm.frame = ui.descriptionFrame;
         dm.leftNeighbour = ui.panel.GetComponent<RectTransform>();
-        dm.rightNeighbour = toolBar.GetComponent<RectTransform>();
+        dm.rightNeighbour = joinBar.GetComponent<RectTransform>();
 
         var inventory = spawnerGo.AddComponent<Inventory>();
         inventory.items = catalogue.items;

@@ -11,8 +11,11 @@ public static partial class GameTranslations
         var t = new Localization();
         foreach (var p in PropEntries.All) t.Add(ItemCatalogue.KeyOf(p), p.titleEng, p.titleRus, p.descEng, p.descRus);
         foreach (var c in CreatureEntries.All) t.Add(CreatureCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
+        foreach (var m in MachineEntries.All) t.Add(MachineCatalogue.KeyOf(m), m.titleEng, m.titleRus, m.descEng, m.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
         return t;
     }
 
@@ -86,6 +89,7 @@ public static partial class GameTranslations
         ("help drag", "Left button on a thing: grab it, drag and throw", "Левая кнопка на предмете: схватить, тащить и бросить"),
         ("help turn", "A / D or arrows while holding: turn it", "A / D или стрелки при удержании: повернуть"),
         ("help menu", "Right click, long press or double click: its menu", "Правый щелчок, долгое или двойное нажатие: меню предмета"),
+        ("help grid", "G: snap what you drag to the grid", "G: привязывать перетаскиваемое к сетке"),
         ("help pan", "Drag empty space, or drag anywhere with the right or middle button: move the view", "Тянуть пустое место или тянуть где угодно правой или средней кнопкой: двигать вид"),
         ("help zoom", "Mouse wheel: zoom in and out toward the pointer", "Колесо мыши: приближать и отдалять к указателю"),
         ("help select", "Select (6): hold the button still for half a second, then drag a box around things", "«Выделить» (6): удержать кнопку на месте полсекунды, затем обвести предметы рамкой"),

@@ -29,6 +29,7 @@ public static class SoundBank
         (SoundNames.ElectricZap, 2, CreatureSounds.ElectricZap, false),
         (SoundNames.Cough, 2, CreatureSounds.Cough, false),
         (SoundNames.Sneeze, 1, CreatureSounds.Sneeze, false),
+        .. MachineSounds.Recipes,
     ];
 
     static readonly Lazy<IReadOnlyList<SoundSet>> s_all = new(() => Recipes.Select(r => Render(r.name, r.variations, r.make, r.loops)).ToArray());

@@ -25,6 +25,15 @@ public static class SoundNames
     public const string ElectricZap = "Electric_Zap";
     public const string Cough = "Cough";
     public const string Sneeze = "Sneeze";
+    public const string SwitchClick = "Switch_Click";
+    public const string ButtonPress = "Button_Press";
+    public const string MachineBeep = "Machine_Beep";
+    public const string LampHum = "Lamp_Hum";
+    public const string PinSet = "Pin_Set";
+    /// <summary>The pin's break sound, under the name pins ask for it by.</summary>
+    public const string PinBreak = "Pin_brake";
+    public const string CablePlug = "Cable_Plug";
+    public const string CableSnip = "Cable_Snip";
 
     /// <summary>The impact sound for a prop's material; materials without their own borrow the nearest one.</summary>
     public static string ImpactFor(PropMaterial material) => material switch
