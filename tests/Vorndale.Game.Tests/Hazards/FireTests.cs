@@ -187,7 +187,7 @@ public class FireTests : HazardTest
         brick.transform.position = new Vector3(6, 0.6f, 0);
         runner.Frames(3);
         Assert.True(burn.fireSpawned);
-        Assert.Equal(fire.transform.position.x, 6f, 2);
+        Assert.Equal(6f, fire.transform.position.x, 2);
     }
 
     [Fact]

@@ -4,9 +4,13 @@ using Vorndale.Game.Catalogue.Sound;
 
 namespace Vorndale.Game.Catalogue;
 
-/// <summary>The main menu over the quiet plain: the title, the map cells, credits and quit.</summary>
+/// <summary>The main menu over the quiet plain: the logo, the map cells, credits and quit.</summary>
 public static class MainMenuScene
 {
+    /// <summary>Canvas units from the top of the screen to the logo, the logo's height, and the room under it.</summary>
+    const float LogoTop = 40, LogoHeight = 140;
+    public const float UnderLogo = LogoTop + LogoHeight + 16;
+
     public static void Build(Scene scene, GameCatalogue catalogue)
     {
         var cam = GroundMap.BuildScenery();
@@ -26,13 +30,15 @@ public static class MainMenuScene
         click.playOnAwake = false;
         click.outputGroup = AudioSystem.Of(engine).mixer.ui;
         menu.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
-        menu.maps.Add(new Map { mapName = "Ground", mapDescription = "Ground desc", mapSceneName = GroundMap.SceneName, mapPreview = GroundArt.TerrainStrip });
+        menu.maps.Add(new Map { mapName = "Ground", mapDescription = "Ground desc", mapSceneName = GroundMap.SceneName, mapPreview = GroundArt.Preview });
 
-        var title = UIFactory.CreateText(canvas, "Vorndale", 4, TextAlign.Center);
-        var trt = title.rectTransform;
-        trt.anchorMin = trt.anchorMax = trt.pivot = new Vector2(0.5f, 1);
-        trt.sizeDelta = new Vector2(1400, 200);
-        trt.anchoredPosition = new Vector2(0, -60);
+        var logo = UIFactory.CreateImage(canvas, "Logo", Color.white, new Vector2(1400, LogoHeight));
+        logo.sprite = LogoDrawing.Sprite;
+        logo.wholePixels = true; // the logo's pixels stay square and even at any window size
+        logo.raycastTarget = false;
+        var lrt = logo.rectTransform;
+        lrt.anchorMin = lrt.anchorMax = lrt.pivot = new Vector2(0.5f, 1);
+        lrt.anchoredPosition = new Vector2(0, -LogoTop);
 
         var play = UIFactory.CreatePanel(canvas, "Play", new Vector2(760, 520));
         play.rectTransform.anchoredPosition = new Vector2(0, -40);
@@ -98,7 +104,7 @@ public static class MainMenuScene
         }
         var preview = UIFactory.CreateImage(cell, "Preview", Color.white, new Vector2(180, 150));
         preview.sprite = map.mapPreview;
-        preview.preserveAspect = true;
+        preview.wholePixels = true;
         preview.raycastTarget = false;
         preview.rectTransform.anchoredPosition = new Vector2(0, 26);
         cell.onClick.Bind(menu, m => m.StartGame(map));
