@@ -222,7 +222,7 @@ public sealed class WorldRestoreTests : RestoreTest
     }
 
     [Fact]
-    public void A_loose_garment_survives_and_debris_finds_what_it_hung_on_even_at_the_origin()
+    public void A_loose_garment_survives_with_its_own_state_and_debris_finds_what_it_hung_on_even_at_the_origin()
     {
         var cloth = TemplateRegistry.NewRoot("Test Shirt");
         cloth.AddComponent<SpriteRenderer>().sprite = Sprite.Create(new Texture2D(4, 4), 4);
@@ -230,6 +230,7 @@ public sealed class WorldRestoreTests : RestoreTest
         cloth.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
         cloth.AddComponent<PhysicalObject>();
         cloth.AddComponent<ClothBehaviour>();
+        cloth.AddComponent<Charge>();
         engine.templates.Register(cloth);
         var splinter = TemplateRegistry.NewRoot("Test Splinter");
         splinter.tag = "Debris";
@@ -239,7 +240,7 @@ public sealed class WorldRestoreTests : RestoreTest
         void Register() => GlobalVars.Instance!.objectBase = [.. GlobalVars.Instance.objectBase, cloth];
         Register();
 
-        Spawn("Test Shirt", OpenGround + new Vector2(3, 0));
+        Spawn("Test Shirt", OpenGround + new Vector2(3, 0)).GetComponent<Charge>()!.level = 7;
         var post = Spawn("Plank", Vector2.zero);
         Freezing.Toggle(post.GetComponent<Rigidbody2D>());
         post.transform.position = Vector3.zero;
@@ -257,11 +258,19 @@ public sealed class WorldRestoreTests : RestoreTest
         Register();
         runner.Frames(3);
 
-        Assert.Single(Named("Test Shirt"));
+        Assert.Equal(7, Named("Test Shirt").Single().GetComponent<Charge>()!.level);
         var plank = Named("Plank").Single();
         Assert.Equal("Test Splinter", plank.transform.GetChild(plank.transform.childCount - 1).name);
         Assert.Single(Named("Test Splinter"));
         Near(new Vector3(5, 0.1f, 0), Named("Test Splinter").Single().transform.position, "loose splinter");
+    }
+
+    /// <summary>A component of a kind the save knows nothing of, keeping its state in a column through the seam.</summary>
+    sealed class Charge : Behaviour, ISavedState
+    {
+        public float level;
+        public void Capture(SavedObject entry) => entry.generatorForce = level;
+        public void Restore(SavedObject entry) => level = entry.generatorForce ?? level;
     }
 
     [Fact]
