@@ -1,16 +1,35 @@
+using System.Collections;
 using Vorndale.Engine;
 
 namespace Vorndale.Game;
 
 /// <summary>
-/// The current mission and the reports that move it on. The chain of missions with its panels and stored count
-/// comes later; meanwhile whoever sets <see cref="currentMission"/> gets every report counted the way the chain
-/// will count it.
+/// The chain of missions of sandbox play: exactly one is current, the components whose events it counts report
+/// straight into it (<see cref="IMissionProgress"/>), and once it is complete the chain moves on, says so, and stores
+/// how many are done ("MissionsComplete"), so the chain carries on where it was after a restart.
 /// </summary>
-public sealed class MissionManager : Behaviour, IMissionProgress
+public sealed partial class MissionManager : Behaviour, IMissionProgress
 {
     public static MissionManager? missionManager;
+    /// <summary>The number of missions done, counted from the start of the chain.</summary>
+    public static int completedMissionsCount;
     public static Mission? currentMission;
+
+    public const string CompletedKey = "MissionsComplete", FirstStartKey = "Missions_FirstStart";
+    public const string ResetQuestionKey = "Do you really want to reset tasks progress?";
+    /// <summary>Real seconds the completion panel stays, and the new-mission badge after the list was opened.</summary>
+    public const float CompleteShowSeconds = 3f, NewBadgeSeconds = 1f;
+
+    /// <summary>The chain in order; its last mission is of type <see cref="_Type.end"/>, which nothing completes.</summary>
+    public List<Mission> missions = new();
+    [NonSerialized] public List<Mission> completedMissions = new();
+    /// <summary>The number of missions less one: the index of the last.</summary>
+    [NonSerialized] public int missionsCount;
+    [NonSerialized] public int currentIndex;
+    [NonSerialized] public bool isStart;
+
+    /// <summary>Raised with a mission's achievement id when one that unlocks an achievement completes; nothing listens on the desktop yet.</summary>
+    public static event Action<string>? achievementUnlocked;
 
     protected override void Awake()
     {
@@ -26,51 +45,152 @@ public sealed class MissionManager : Behaviour, IMissionProgress
         if (WorldServices.missions == this) WorldServices.missions = null;
     }
 
-    /// <summary>The current mission when it is of <paramref name="type"/> and not yet complete.</summary>
-    static Mission? Current(_Type type) => currentMission is { isComplete: false } m && m._Type == type ? m : null;
-
-    public void ReportSpawn(string templateName)
+    protected override void Start()
     {
-        if (Current(_Type.instantiate) is not { } m || !m.Counts(templateName)) return;
-        m.AdvanceOrComplete();
+        isStart = true;
+        // Without a chain there is nothing to keep: the manager only counts into the mission it is given.
+        if (missions.Count == 0) return;
+        var prefs = Preferences.Current;
+        if (!prefs.HasKey(FirstStartKey))
+        {
+            // Written before the reset reloads the scene, so the reloaded scene starts normally.
+            prefs.SetInt(FirstStartKey, 1);
+            ResetMissionProgressConfirm();
+            return;
+        }
+        ResetUpdate();
+        Replay(prefs.GetInt(CompletedKey));
+        BuildList();
+        ShowProgress(force: true);
     }
 
-    public void ReportSave()
+    protected override void Update()
     {
-        if (Current(_Type.save) is { } m) m.AdvanceOrComplete();
+        isStart = false;
+        // The question was answered no (or closed): the block goes with it.
+        if (blockPanel && blockPanel!.activeSelf && !DialogueSystem.isDialogueActive) blockPanel.SetActive(false);
+        if (currentMission == null) return;
+        ShowProgress(force: false);
+        // The last mission ends the chain: even marked done it is never passed.
+        if (!currentMission.isComplete || currentIndex >= lastIndex) return;
+        if (currentMission.unlockAchievement) achievementUnlocked?.Invoke(currentMission.achievementID);
+        NextMission();
     }
 
-    public void ReportInfection()
+    /// <summary>The index of the last mission, which the chain never passes.</summary>
+    int lastIndex => Math.Max(0, missions.Count - 1);
+
+    /// <summary>
+    /// Every mission back to not done and no progress, every secret item locked again; the chain's first mission
+    /// current. Nothing is stored.
+    /// </summary>
+    public void ResetUpdate()
     {
-        if (Current(_Type.reachValue) is { otherType: "Chicken sick" } m) m.Advance(100);
+        foreach (var m in missions)
+        {
+            m.isComplete = false;
+            m.missionProgress = 0;
+            m.currentMission = false;
+            if (m.secretItem != null)
+            {
+                m.secretItem.isClose = true;
+                m.secretItem.isNew = false;
+            }
+        }
+        completedMissions.Clear();
+        currentIndex = 0;
+        completedMissionsCount = 0;
+        UpdateInfo();
     }
 
-    public bool ReportFireDamage(string objectName, float damage)
+    /// <summary>
+    /// Marks the first <paramref name="stored"/> missions done, as they were when the game last stored its count:
+    /// each is completed properly (its secret item opens again), nothing is announced and nothing is written back,
+    /// so quitting at any moment keeps the count. A count beyond the chain (a shorter chain in a newer game) stops
+    /// at the last mission.
+    /// </summary>
+    public void Replay(int stored)
     {
-        if (Current(_Type.damageEntity) is not { damageType: damageType.fireDamage } m || !m.Counts(objectName)) return false;
-        m.Add(damage * 50f);
-        return true;
+        int n = Math.Clamp(stored, 0, lastIndex);
+        for (int i = 0; i < n; i++)
+        {
+            missions[i].Complete();
+            missions[i].currentMission = false;
+            completedMissions.Add(missions[i]);
+        }
+        currentIndex = n;
+        completedMissionsCount = n;
+        UpdateInfo();
     }
 
-    public bool ReportPhysicalDamage(string itemName, float damage)
+    /// <summary>Shows the current mission: <see cref="currentIndex"/>'s, which becomes <see cref="currentMission"/>.</summary>
+    public void UpdateInfo()
     {
-        if (Current(_Type.damageEntity) is not { damageType: damageType.physDamage } m || !m.Counts(itemName)) return false;
-        m.Add(damage);
-        return true;
+        missionsCount = missions.Count - 1;
+        if (missions.Count == 0) { currentMission = null; return; }
+        currentIndex = Math.Clamp(currentIndex, 0, lastIndex);
+        foreach (var m in missions) m.currentMission = false;
+        currentMission = missions[currentIndex];
+        currentMission.currentMission = true;
+        ShowCurrent();
     }
 
-    public void ReportDestruction(string objectName)
+    /// <summary>
+    /// The current mission is done: it joins the completed ones, the next becomes current (never past the last), the
+    /// count is stored, and the completion is announced with whatever it unlocked.
+    /// </summary>
+    public void NextMission()
     {
-        if (Current(_Type.destruction) is { } m && m.Counts(objectName)) m.AdvanceOrComplete();
+        var done = currentMission;
+        if (done == null || currentIndex >= lastIndex) return;
+        if (!completedMissions.Contains(done)) completedMissions.Add(done);
+        done.currentMission = false;
+        currentIndex++;
+        completedMissionsCount = completedMissions.Count;
+        Preferences.Current.SetInt(CompletedKey, completedMissionsCount);
+        UpdateInfo();
+        Announce(done);
     }
 
-    public void ReportExtinguished(string objectName)
+    /// <summary>Asks whether to start the chain again; the block panel shows while the question is open.</summary>
+    public void ResetMissionProgress()
     {
-        if (Current(_Type.FireExtinguishing) is { } m && m.Counts(objectName)) m.Advance(1);
+        var d = DialogueSystem.controller;
+        if (d == null) { ResetMissionProgressConfirm(); return; }
+        d.ClearListeners();
+        d.CallConfirmDialogueWindow(LangsList.GetWord(ResetQuestionKey));
+        blockPanel?.SetActive(true);
+        d.applyButton?.onClick.AddListener(ResetMissionProgressConfirm);
     }
 
-    public void ReportValue(string otherType, string objectName, float step)
+    /// <summary>Starts the chain again from its first mission, stores that, then reloads the scene.</summary>
+    public void ResetMissionProgressConfirm()
     {
-        if (Current(_Type.reachValue) is { } m && m.otherType == otherType && m.Counts(objectName)) m.Advance(step);
+        blockPanel?.SetActive(false);
+        ResetUpdate();
+        Preferences.Current.SetInt(CompletedKey, 0);
+        Log.Info("Mission progress reset");
+        ReloadScene();
+    }
+
+    /// <summary>Marks every mission but the last done, stores that, then reloads the scene.</summary>
+    public void CompleteAllMissions()
+    {
+        if (missions.Count == 0 || currentIndex >= lastIndex) return;
+        Preferences.Current.SetInt(CompletedKey, lastIndex);
+        Log.Info("All Mission Complete");
+        ReloadScene();
+    }
+
+    static void ReloadScene()
+    {
+        var scenes = Vorndale.Engine.Engine.Current.scenes;
+        scenes.LoadScene(scenes.activeScene.name);
+    }
+
+    IEnumerator HideLater(PopupAnimation anim, float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        if (anim) anim.SetBool(PopupAnimation.Show, false);
     }
 }

@@ -10,4 +10,13 @@ public enum _Type
 
 /// <summary>The kind of damage a <see cref="_Type.damageEntity"/> mission counts.</summary>
 public enum damageType { physDamage = 0, fireDamage = 1 }
+
+/// <summary>The one kind of activator an <see cref="_Type.Activate"/> mission may be limited to.</summary>
+public enum activateType { button = 0, numericTimer = 1, graphicTimer = 2 }
+
+/// <summary>What a syringe mission counts.</summary>
+public enum SyringeMission { heal = 0 }
+
+/// <summary>The tool a tool mission counts.</summary>
+public enum ToolType { fixedPin = 0, fixedCable = 1 }
 #pragma warning restore IDE1006, CS8981

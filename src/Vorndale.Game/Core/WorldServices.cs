@@ -122,7 +122,7 @@ public interface IMissionProgress
     void ReportDestruction(string objectName) { }
     /// <summary>The fire on an object went out.</summary>
     void ReportExtinguished(string objectName) { }
-    /// <summary>A counted event of the value missions ("Plate break", "Firework", "Fire bomb") by <paramref name="step"/>.</summary>
+    /// <summary>A counted event of the value missions ("Plate break", "Freeze", "Rope", ...) by <paramref name="step"/>.</summary>
     void ReportValue(string otherType, string objectName, float step) { }
     /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
     void ReportActivation(string itemName, bool hold) { }
@@ -136,6 +136,8 @@ public interface IMissionProgress
     void ReportCable(CableType kind) { }
     /// <summary>A blood bag moved this much health into (<paramref name="push"/>) or out of a creature this frame.</summary>
     void ReportBloodMoved(float amount, bool push) { }
+    /// <summary>An object was let go at this height (the height missions complete at or above their goal).</summary>
+    void ReportHeight(string objectName, float height) { }
 }
 
 /// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>

@@ -208,6 +208,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         StopRotateDelay();
         if (rb) rb!.freezeRotation = _wasFrozen;
         if (was) was!.GetComponent<PhysicalObject>()?.onDragEnded.Invoke();
+        if (was) was!.GetComponent<PhysicalObject>()?.HeightMission();
         rb = null;
         StartRoutine(EnableCamera());
     }
@@ -216,6 +217,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
     public void EndPauseDrag()
     {
         if (draggedObject == null) return;
+        if (draggedObject) draggedObject.GetComponent<PhysicalObject>()?.HeightMission();
         foreach (var go in _carried)
         {
             if (!go) continue;

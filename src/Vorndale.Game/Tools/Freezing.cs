@@ -26,6 +26,7 @@ public static class Freezing
         {
             s_before[rb] = rb.bodyType;
             rb.bodyType = RigidbodyType2D.Static;
+            WorldServices.missions?.ReportValue(MissionValues.Freeze, rb.gameObject.name, 1);
         }
         ShowFrozen(rb.gameObject, rb.bodyType == RigidbodyType2D.Static);
         Prune();

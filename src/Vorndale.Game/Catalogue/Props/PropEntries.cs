@@ -33,5 +33,8 @@ public static class PropEntries
         new("sandbag", "Sandbag", "Sandbag", "Мешок с песком", "A heavy sack of sand. Doesn't bounce.", "Тяжёлый мешок с песком. Не отскакивает.", 20f, 0.95f, 0f, false),
         new("tin_can", "Tin Can", "Tin can", "Банка", "An empty tin can.", "Пустая консервная банка.", 0.3f, 0.4f, 0.2f, itemCategory: category.Food),
         .. HazardEntries.All,
+        // The missions' rewards: locked until the mission that gives them is done.
+        new("golden_crate", "Golden Crate", "Golden crate", "Золотой ящик", "A crate of solid brass. The reward for wiring things up.", "Ящик из цельной латуни. Награда за провода.", 30f, 0.5f),
+        new("golden_ball", "Golden Ball", "Golden ball", "Золотой шар", "A heavy brass ball. The reward for keeping a world.", "Тяжёлый латунный шар. Награда за сохранённый мир.", 20f, 0.4f, 0.1f),
     ];
 }

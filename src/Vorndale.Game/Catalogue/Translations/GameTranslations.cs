@@ -18,6 +18,8 @@ public static partial class GameTranslations
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in SaveKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in MissionKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus, engDesc, rusDesc) in MissionChain.Texts()) t.Add(key, eng, rus, engDesc, rusDesc);
         return t;
     }
 

@@ -61,6 +61,7 @@ public sealed class RopeTool : Behaviour
         }
         Spawner.Instance?.spawned.Add(newRope);
         CableTool.PlayPlug(this, plugSound);
+        WorldServices.missions?.ReportValue(MissionValues.Rope, target.name, 1);
         newRope = null;
         lr = null;
         connectedObj = null;

@@ -60,5 +60,7 @@ internal static class PropDesigns
         PropDesign.Polygon("sandbag", PropMaterial.Cloth, 0.8f, 0.45f, SandbagOutline, p => OddmentDrawings.Sandbag(p, SandbagOutline)),
         PropDesign.Box("tin_can", PropMaterial.Metal, 0.25f, 0.35f, BarrelDrawings.TinCan),
         .. HazardDesigns.All,
+        PropDesign.Box("golden_crate", PropMaterial.Metal, 1f, 1f, GoldDrawings.GoldenCrate),
+        PropDesign.Circle("golden_ball", PropMaterial.Metal, 0.4f, GoldDrawings.GoldenBall),
     ];
 }

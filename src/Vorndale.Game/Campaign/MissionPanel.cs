@@ -1,0 +1,21 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game;
+
+/// <summary>One row of the mission list: a done mission shows its tick, the current one neither mark, a later one its lock.</summary>
+public sealed class MissionPanel : Behaviour
+{
+    [NonSerialized] public Mission? mission;
+    public Text? NumberMission, TitleMission, DescriptionMission;
+    /// <summary>The lock over a mission not reached yet, and the tick over a done one.</summary>
+    public GameObject? CloseMission, CompletedMission;
+
+    protected override void Update()
+    {
+        if (mission == null) return;
+        bool done = mission.isComplete, current = mission.currentMission && !done;
+        if (CompletedMission && CompletedMission!.activeSelf != done) CompletedMission.SetActive(done);
+        bool locked = !done && !current;
+        if (CloseMission && CloseMission!.activeSelf != locked) CloseMission.SetActive(locked);
+    }
+}
