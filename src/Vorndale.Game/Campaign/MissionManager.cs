@@ -51,14 +51,16 @@ public sealed partial class MissionManager : Behaviour, IMissionProgress
         // Without a chain there is nothing to keep: the manager only counts into the mission it is given.
         if (missions.Count == 0) return;
         var prefs = Preferences.Current;
+        ResetUpdate();
         if (!prefs.HasKey(FirstStartKey))
         {
-            // Written before the reset reloads the scene, so the reloaded scene starts normally.
+            // The first start ever begins the chain afresh, whatever count is lying about. Nothing has happened in
+            // the scene yet, so unlike the reset button it needs no reload (which would throw away what the first
+            // frame placed).
             prefs.SetInt(FirstStartKey, 1);
-            ResetMissionProgressConfirm();
-            return;
+            prefs.SetInt(CompletedKey, 0);
+            Log.Info("Mission progress reset");
         }
-        ResetUpdate();
         Replay(prefs.GetInt(CompletedKey));
         BuildList();
         ShowProgress(force: true);

@@ -13,7 +13,7 @@ public sealed class Menu : Behaviour
     /// <summary>Seconds of game time between the fade and the scene load.</summary>
     public float loadCooldown = 1f;
     public List<Map> maps = new();
-    public GameObject? playPage, creditsPage, settingsPage, savesPage;
+    public GameObject? playPage, creditsPage, settingsPage, savesPage, missionsPage, campaignPage;
     public AudioClip? clickSound;
     [NonSerialized] public string? loading;
 
@@ -61,9 +61,23 @@ public sealed class Menu : Behaviour
         SaveList.instance?.Reload();
     }
 
+    /// <summary>The missions page: every mission of the chain, ticked or locked.</summary>
+    public void GoToMission()
+    {
+        ButtonClickSound();
+        Show(missionsPage);
+    }
+
+    /// <summary>The campaign's levels, open and locked.</summary>
+    public void GoToCampaign()
+    {
+        ButtonClickSound();
+        Show(campaignPage);
+    }
+
     void Show(GameObject? page)
     {
-        foreach (var p in new[] { playPage, creditsPage, settingsPage, savesPage }) p?.SetActive(p == page);
+        foreach (var p in new[] { playPage, creditsPage, settingsPage, savesPage, missionsPage, campaignPage }) p?.SetActive(p == page);
     }
 
     /// <summary>Asks before quitting the game.</summary>

@@ -122,11 +122,11 @@ public class MissionChainTests : IDisposable
     }
 
     [Fact]
-    public void The_first_start_ever_resets_the_chain_and_reloads_once()
+    public void The_first_start_ever_resets_the_chain_once_in_place()
     {
         prefs.SetInt(MissionManager.CompletedKey, 4); // left by something else: the first start doesn't trust it
         Start(stored: null, firstStartDone: false);
-        Assert.Equal(2, _builds);
+        Assert.Equal(1, _builds); // nothing to rebuild: the scene has only just started
         Assert.Equal(1, prefs.GetInt(MissionManager.FirstStartKey));
         Assert.Equal(0, prefs.GetInt(MissionManager.CompletedKey));
         Assert.Same(manager.missions[0], MissionManager.currentMission);
@@ -135,7 +135,7 @@ public class MissionChainTests : IDisposable
         prefs.SetInt(MissionManager.CompletedKey, 2);
         runner.LoadScene(Scene);
         runner.Frames(5);
-        Assert.Equal(3, _builds);
+        Assert.Equal(2, _builds);
         Assert.Same(manager.missions[2], MissionManager.currentMission);
         Assert.Equal(2, prefs.GetInt(MissionManager.CompletedKey));
     }

@@ -116,7 +116,7 @@ public class SettingsTests : RestartingGame
         Menu.Instance!.GoToSettings();
         runner.Frames(2);
         var rows = Menu.Instance.settingsPage!.GetComponentsInChildren<SettingsInfo>();
-        Assert.Equal(SettingsPanel.ValueRows.Length + 1 + Settings.Options.Length - 1, rows.Length); // missions wait for missions
+        Assert.Equal(SettingsPanel.ValueRows.Length + 1 + Settings.Options.Length, rows.Length);
         var line = rows[0].descriptionText!;
         string idle = line.text;
         Assert.Equal(LangsList.GetWord(SettingsInfo.DefaultKey), idle);

@@ -68,6 +68,8 @@ public class MissionReportTests : HazardTest
     [Fact]
     public void Without_a_mission_manager_nothing_is_counted_and_nothing_breaks()
     {
+        EngineObject.Destroy(MissionManager.missionManager!); // the map's own
+        runner.Frame();
         Assert.Null(WorldServices.missions);
         var plank = Lying("Plank", 6, 0.125f);
         var burn = plank.GetComponent<FireDamage>()!;

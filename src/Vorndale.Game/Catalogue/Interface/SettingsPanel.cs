@@ -61,9 +61,9 @@ public static class SettingsPanel
         description.name = "Description";
         description.color = UISkin.Default.palette.accent;
         description.gameObject.AddComponent<TextTranslator>().key = SettingsInfo.DefaultKey;
-        // Under the taller of the two columns (the right one has the full-screen row over its options, less missions).
-        int rows = Math.Max(ValueRows.Length, Settings.Options.Length);
-        Place(description.rectTransform, Pad, FirstRow + rows * RowStep + 4, PageWidth - 2 * Pad, 88);
+        // Under the left column, the shorter one (the right one has the full-screen row over its options), in up to
+        // three lines above the back button.
+        Place(description.rectTransform, Pad, FirstRow + ValueRows.Length * RowStep + 8, LeftWidth, 132);
 
         var control = new Vector2(ControlWidth, RowHeight);
         int row = 0;
@@ -84,11 +84,7 @@ public static class SettingsPanel
         settings.fullscreenToggle = ToggleRow(page, description, FullScreenLabel, 0);
         int shown = 1;
         for (int i = 0; i < Settings.Options.Length; i++)
-        {
-            // Missions come with the mission chain; until then their row would switch nothing.
-            if (i == Settings.MissionsToggle) { settings.toggles[i] = null; continue; }
             settings.toggles[i] = ToggleRow(page, description, Settings.Options[i].label, shown++);
-        }
 
         back = UIFactory.CreateButton(page, "", new Vector2(300, 60), accent: true);
         back.name = "Back";

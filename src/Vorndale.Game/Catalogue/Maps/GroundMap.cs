@@ -125,6 +125,9 @@ public static class GroundMap
         helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
         uiManager.standartCanvas = canvas;
+        var missions = MissionPanels.BuildMap(canvas, world, MissionChain.Build(catalogue.items));
+        uiManager.elements[UIManager.MissionsElement] = missions;
+        manager.keepClearOf = [.. manager.keepClearOf, missions.GetComponent<RectTransform>()!];
         world.AddComponent<SaveManager>();
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);

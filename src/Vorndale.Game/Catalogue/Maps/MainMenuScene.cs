@@ -53,14 +53,15 @@ public static class MainMenuScene
         heading.rectTransform.pivot = new Vector2(0.5f, 1);
         heading.rectTransform.sizeDelta = new Vector2(-40, 48);
         heading.rectTransform.anchoredPosition = new Vector2(0, -20);
-        // The maps, then the saved worlds, in one row of cells.
-        float x = -(menu.maps.Count * 250) / 2f;
+        // The maps, then the saved worlds and the missions, in one row of cells.
+        float x = -((menu.maps.Count + 1) * 250) / 2f;
         foreach (var map in menu.maps)
         {
             MapCell(sandbox, menu, map, new Vector2(x, 40));
             x += 250;
         }
-        SavesCell(sandbox, menu, new Vector2(x, 40));
+        PageCell(sandbox, menu, "Saves", Art.InterfaceIcons.Saves, "GoToSaves", new Vector2(x, 40));
+        PageCell(sandbox, menu, "Missions", Art.InterfaceIcons.Missions, "GoToMission", new Vector2(x + 250, 40));
         Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
         Button(play, "Credits", new Vector2(0, -190), menu, "GoToCredits");
         Button(play, "Quit", new Vector2(230, -190), menu, "Quit");
@@ -80,6 +81,7 @@ public static class MainMenuScene
         menu.creditsPage = creditsPage.gameObject;
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
         menu.savesPage = SaveListPanel.Build(canvas, world, menu).gameObject;
+        menu.missionsPage = MissionPanels.BuildMenuPage(canvas, world, menu, MissionChain.Build(catalogue.items));
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
 
         DialoguePanel.Build(canvas, world);
@@ -110,27 +112,27 @@ public static class MainMenuScene
         cell.onClick.Bind(menu, m => m.StartGame(map));
     }
 
-    /// <summary>The cell beside the maps that opens the saves page.</summary>
-    static void SavesCell(Component parent, Menu menu, Vector2 at)
+    /// <summary>A cell beside the maps that opens a page (the saves, the missions).</summary>
+    static void PageCell(Component parent, Menu menu, string key, Sprite picture, string operation, Vector2 at)
     {
         var cell = UIFactory.CreateButton(parent, "", new Vector2(220, 240));
-        cell.name = "Saves";
+        cell.name = key;
         cell.GetComponent<RectTransform>()!.anchoredPosition = at;
         var label = cell.GetComponentInChildren<Text>(includeInactive: true);
         if (label != null)
         {
-            label.gameObject.AddComponent<TextTranslator>().key = "Saves";
+            label.gameObject.AddComponent<TextTranslator>().key = key;
             label.rectTransform.anchorMin = new Vector2(0, 0); label.rectTransform.anchorMax = new Vector2(1, 0);
             label.rectTransform.pivot = new Vector2(0.5f, 0);
             label.rectTransform.sizeDelta = new Vector2(-16, 48);
             label.rectTransform.anchoredPosition = new Vector2(0, 12);
         }
         var preview = UIFactory.CreateImage(cell, "Preview", Color.white, new Vector2(180, 150));
-        preview.sprite = Art.InterfaceIcons.Saves;
+        preview.sprite = picture;
         preview.wholePixels = true;
         preview.raycastTarget = false;
         preview.rectTransform.anchoredPosition = new Vector2(0, 26);
-        cell.onClick.Bind(menu, "GoToSaves");
+        cell.onClick.Bind(menu, operation);
     }
 
     static Button Button(Component parent, string key, Vector2 at, Menu menu, string operation)

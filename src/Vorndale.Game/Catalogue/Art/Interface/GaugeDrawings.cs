@@ -2,8 +2,8 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game.Catalogue.Art;
 
-/// <summary>The stats panel's gauges, one colour each so health, blood and breath never read alike.</summary>
-public enum Gauge { Health, Blood, Breath }
+/// <summary>The stats panel's gauges, one colour each so health, blood and breath never read alike; and the missions' progress in gold.</summary>
+public enum Gauge { Health, Blood, Breath, Progress }
 
 /// <summary>A gauge's fill: a small block with a light top row and a dark bottom row, stretched by its one-pixel border.</summary>
 public static class GaugeDrawings
@@ -14,6 +14,7 @@ public static class GaugeDrawings
         {
             Gauge.Health => (0x5DB544u, 0x93DB6Bu, 0x32702Cu),
             Gauge.Blood => (0xB8322Eu, 0xE2625Au, 0x6E1A1Cu),
+            Gauge.Progress => (0xE0B43Cu, 0xF6DC80u, 0x8A6420u),
             _ => (0x4E9FDBu, 0x8FCBF2u, 0x2B5B8Cu),
         };
         var c = new PixelCanvas(4, 4);

@@ -28,6 +28,14 @@ public static class InterfaceIcons
     public static Sprite DamagedSave => Get("ui/save-damaged", SaveIconDrawings.Damaged);
     public static Sprite Saves => Get("ui/saves", SaveIconDrawings.Saves);
 
+    /// <summary>The missions' and the campaign's pictures.</summary>
+    public static Sprite Tick => Get("ui/tick", GuidanceIconDrawings.Tick);
+    public static Sprite Lock => Get("ui/lock", GuidanceIconDrawings.Lock);
+    public static Sprite MissionList => Get("ui/mission-list", GuidanceIconDrawings.List);
+    public static Sprite Missions => Get("ui/missions", GuidanceIconDrawings.Missions);
+    public static Sprite Campaign => Get("ui/campaign", GuidanceIconDrawings.Campaign);
+    public static Sprite Stop => Get("ui/stop", GuidanceIconDrawings.Stop);
+
     static Sprite Get(string key, Func<PixelCanvas> draw) =>
         ArtCache.Shared.GetOrCreate(key, () => SpriteMaker.ToSprite(draw(), key));
 }
