@@ -19,6 +19,8 @@ public sealed class Inventory : Behaviour
     public Spawner? spawner;
     [NonSerialized] public List<GameObject> spawnedCells = new();
     public bool isFlipped;
+    /// <summary>The padlock a locked item's cell shows.</summary>
+    public Sprite? lockIcon;
 
     protected override void Awake() => inventory = this;
 
@@ -73,9 +75,40 @@ public sealed class Inventory : Behaviour
             var sc = newCell.AddComponent<SpawnCell>();
             sc.item = item.itemPrefab;
             sc.cell = c;
+            AddLock(newCell, c, item);
             spawnedCells.Add(newCell);
         }
         StartRoutine(ShowEmptyCells());
+    }
+
+    /// <summary>The padlock and the "New" badge a cell shows while its item is locked, and once it opens.</summary>
+    void AddLock(GameObject cellObject, Cell? c, Item item)
+    {
+        var lockOn = cellObject.AddComponent<ItemLock>();
+        lockOn.item = item;
+        lockOn.cell = c;
+        var rt = cellObject.GetComponent<RectTransform>();
+        if (rt == null) return;
+        var mark = UIFactory.CreateImage(rt, "Lock", Color.white, new Vector2(48, 48));
+        mark.sprite = lockIcon;
+        mark.wholePixels = true;
+        mark.raycastTarget = false;
+        mark.rectTransform.anchorMin = mark.rectTransform.anchorMax = mark.rectTransform.pivot = new Vector2(1, 1);
+        mark.rectTransform.anchoredPosition = new Vector2(-8, -8);
+        mark.gameObject.SetActive(false);
+        lockOn.lockMark = mark.gameObject;
+        var badge = UIFactory.CreateText(rt, "", 1, TextAlign.Center);
+        badge.name = "New";
+        badge.color = UISkin.Default.palette.accentLight;
+        badge.effect = TextEffect.Outline;
+        badge.effectColor = UISkin.Default.palette.ink;
+        badge.raycastTarget = false;
+        badge.gameObject.AddComponent<TextTranslator>().key = "New";
+        badge.rectTransform.anchorMin = badge.rectTransform.anchorMax = badge.rectTransform.pivot = new Vector2(0, 1);
+        badge.rectTransform.sizeDelta = new Vector2(120, 40);
+        badge.rectTransform.anchoredPosition = new Vector2(8, -6);
+        badge.gameObject.SetActive(false);
+        lockOn.newBadge = badge.gameObject;
     }
 
     IEnumerator ShowEmptyCells()
@@ -113,7 +146,12 @@ public sealed class Inventory : Behaviour
         }
     }
 
-    static void SelectFromCell(Cell c) => Spawner.Instance?.Select(c.itemPrefab, c.description);
+    static void SelectFromCell(Cell c)
+    {
+        if (ItemLock.Refuses(c.itemPrefab)) return;
+        c.GetComponent<ItemLock>()?.Seen();
+        Spawner.Instance?.Select(c.itemPrefab, c.description);
+    }
 
     /// <summary>Mirrors placement and every cell's icon.</summary>
     public void FlipSide()

@@ -27,7 +27,8 @@ public sealed class SpawnCell : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     public void OnBeginDrag(PointerEventData eventData)
     {
         var spawner = Spawner.Instance;
-        if (!spawner) return;
+        if (!spawner || ItemLock.Refuses(item)) return;
+        GetComponent<ItemLock>()?.Seen();
         spawner!.Select(item, cell ? cell!.description : "");
         createdPreview = CreatePreview();
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = false;

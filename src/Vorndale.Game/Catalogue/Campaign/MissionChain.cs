@@ -26,7 +26,7 @@ public static class MissionChain
         new("mission switch", _Type.Activate, 1, "Switched on", "Включено",
             "Switch a machine on: a lamp from the Energy tab, then Activate (2).", "Включите машину: лампу из вкладки «Энергия», затем «Включить» (2)."),
         new("mission pins", _Type.reachValue, 20, "Seesaw", "Качели",
-            "Place two pins (7 or 8), say a plank pinned across a frozen post.", "Поставьте две булавки (7 или 8), например доску на замороженном столбе.") { otherType = MissionValues.Pin },
+            "Place two pins (7 or 8): a plank pinned on a frozen post.", "Две булавки (7 или 8): доска на замороженном столбе.") { otherType = MissionValues.Pin },
         new("mission cable", _Type.reachValue, 10, "Wired up", "Провода",
             "Join two things with a cable (9, 0, C or B). The reward: a golden crate.", "Соедините две вещи проводом (9, 0, C или B). Награда: золотой ящик.") { cableTool = true, reward = "Golden Crate" },
         new("mission plate", _Type.Activate, 1, "Heavy", "Тяжесть",

@@ -173,6 +173,7 @@ public static class GroundMap
         inventory.items = catalogue.items;
         inventory.cell = ui.cellTemplate;
         inventory.spawner = spawner;
+        inventory.lockIcon = InterfaceIcons.Lock;
         inventory.emptyCells = ui.placeholders.ToArray();
         var c = ui.contents;
         inventory.propsPanel = c[0]; inventory.entityPanel = c[1]; inventory.energeticPanel = c[2]; inventory.weaponsPanel = c[3];

@@ -15,5 +15,6 @@ public static partial class GameTranslations
         ("Reset missions", "Start again", "Начать заново"),
         (MissionManager.ResetQuestionKey, "Start the missions again from the first? Rewards lock again.", "Начать задания сначала? Награды снова закроются."),
         ("locked item", "Locked: a mission gives it.", "Закрыто: его даёт задание."),
+        ("New", "New!", "Новое!"),
     ];
 }
