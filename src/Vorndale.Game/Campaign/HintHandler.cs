@@ -18,6 +18,9 @@ public sealed class HintHandler : Behaviour
 
     public GameObject? hint;
     public TextTranslator? translator;
+    /// <summary>Real seconds a hint stays up at most: it points something out, then gets out of the way.</summary>
+    public float showSeconds = 8f;
+    [NonSerialized] Routine? _hide;
 
     protected override void Awake()
     {
@@ -42,6 +45,15 @@ public sealed class HintHandler : Behaviour
         currentHint = id;
         IsHinted = true;
         createdHints.Add(id);
+        StopRoutine(_hide);
+        if (showSeconds > 0) _hide = StartRoutine(HideLater(id));
+    }
+
+    System.Collections.IEnumerator HideLater(string id)
+    {
+        yield return Wait.RealSeconds(showSeconds);
+        _hide = null;
+        CloseHint(id);
     }
 
     public void CloseHint()

@@ -19,6 +19,10 @@ public sealed class TutorialManager : Behaviour
 
     // Tutorials opened over one another share the window; closing one shows the one beneath it again.
     [NonSerialized] readonly List<Sprite?> _open = new();
+    /// <summary>Tutorials waiting to follow the one that is up (a tutorial of several pages).</summary>
+    [NonSerialized] readonly Queue<int> _next = new();
+    /// <summary>The window's button: "Next" while more pages wait, "Close" on the last.</summary>
+    public TextTranslator? closeLabel;
 
     public bool isOpen => _open.Count > 0;
 
@@ -52,9 +56,41 @@ public sealed class TutorialManager : Behaviour
         prefs.SetInt(key, 1);
     }
 
+    /// <summary>
+    /// Shows the tutorials of <paramref name="ids"/> one after another, each closing onto the next, the world paused
+    /// throughout; those already shown are left out, so a player who saw some sees only the rest.
+    /// </summary>
+    public void OpenTutorials(params int[] ids)
+    {
+        var prefs = Preferences.Current;
+        foreach (int id in ids)
+            if (id >= 0 && id < tutorials.Length && tutorials[id] != null && !prefs.HasKey(PreferenceOf(id)) && !_next.Contains(id)) _next.Enqueue(id);
+        if (!isOpen && _next.Count > 0) OpenTutorial(_next.Dequeue());
+        Label();
+    }
+
+    void Label()
+    {
+        if (!closeLabel) return;
+        closeLabel!.key = _next.Count > 0 ? "Next" : "Close";
+        closeLabel.ReTranslate();
+    }
+
     public void CloseTutorial()
     {
         if (!isOpen) return; // nothing of ours to restore; the player's speed stays as it is
+        // The next page of a tutorial takes this one's place; the world stays paused.
+        if (_next.Count > 0 && _open.Count == 1)
+        {
+            _open.Clear();
+            int id = _next.Dequeue();
+            var picture = tutorials[id]!.ImageFor(LangsList.currLang);
+            _open.Add(picture);
+            Show(picture);
+            Preferences.Current.SetInt(PreferenceOf(id), 1);
+            Label();
+            return;
+        }
         _open.RemoveAt(_open.Count - 1);
         if (isOpen)
         {

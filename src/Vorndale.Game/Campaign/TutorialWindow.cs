@@ -36,6 +36,17 @@ public sealed class TutorialWindow : Behaviour
         ShowPage(0);
     }
 
+    /// <summary>Opens the pages if they have never been shown (remembered under <paramref name="key"/>); true when they open.</summary>
+    public bool OpenOnce(string key)
+    {
+        var prefs = Preferences.Current;
+        if (string.IsNullOrEmpty(key) || prefs.HasKey(key) || pages.Count == 0) return false;
+        prefs.SetInt(key, 1);
+        ShowPage(0);
+        OpenTutorial();
+        return true;
+    }
+
     public void OpenTutorial()
     {
         block?.SetActive(true);

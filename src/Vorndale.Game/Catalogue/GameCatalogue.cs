@@ -12,6 +12,8 @@ public sealed class GameCatalogue
     public readonly Localization translations;
     /// <summary>The puff of dust a deleted thing leaves.</summary>
     public readonly GameObject deletePuff;
+    /// <summary>The campaign's levels as the menu and the levels share them (their open and done flags last the run).</summary>
+    public readonly List<Map> levels;
     readonly Vorndale.Engine.Engine _engine;
 
     /// <summary>The scene the game starts in.</summary>
@@ -23,6 +25,7 @@ public sealed class GameCatalogue
         items = ItemCatalogue.Build(engine.templates);
         translations = GameTranslations.Build();
         deletePuff = WorldEffects.DeletePuff(engine.templates);
+        levels = CampaignLevels.Maps(new Dictionary<int, Map>());
     }
 
     /// <summary>Builds the catalogue into the engine and registers the maps.</summary>
@@ -32,6 +35,7 @@ public sealed class GameCatalogue
         engine.scenes.Register(BootScene.SceneName, BootScene.Build);
         engine.scenes.Register(Menu.SceneName, s => MainMenuScene.Build(s, c));
         engine.scenes.Register(GroundMap.SceneName, s => GroundMap.Build(s, c));
+        CampaignLevelMap.Register(engine, c);
         return c;
     }
 

@@ -40,9 +40,11 @@ public sealed class ChosenItem : Behaviour
     Cell? FindCell(GameObject template)
     {
         if (_lit && _lit!.itemPrefab == template) return _lit;
-        var inv = Inventory.inventory;
-        if (!inv) return null;
-        foreach (var go in inv!.spawnedCells)
+        // A campaign level's cells are its limited inventory's.
+        var cells = Inventory.inventory is { } inv && inv ? inv.spawnedCells
+            : CampaignInventory.Instance is { } campaign && campaign ? campaign.spawnedCells : null;
+        if (cells == null) return null;
+        foreach (var go in cells)
             if (go && go.GetComponent<Cell>() is { } c && c.itemPrefab == template) return c;
         return null;
     }

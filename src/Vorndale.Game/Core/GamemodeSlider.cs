@@ -31,5 +31,9 @@ public sealed class GamemodeSlider : Behaviour
         gameModes[_currentGameMode].menuObject?.SetActive(true);
     }
 
+    /// <summary>The arrows: the next kind of play, or the one before.</summary>
+    public void NextGameMode() => ChangeGameMode(1);
+    public void PrevGameMode() => ChangeGameMode(-1);
+
     public void HandlePlayButtonClick() => current?.onPlayButtonClicked.Invoke();
 }

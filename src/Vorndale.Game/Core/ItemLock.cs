@@ -30,7 +30,7 @@ public sealed class ItemLock : Behaviour
         _shown = item.isClose;
         lockMark?.SetActive(item.isClose);
         if (cell && cell!.cellItem) cell.cellItem!.color = item.isClose ? LockedTint : Color.white;
-        if (cell && cell.infoButton) cell.infoButton!.descriptionTag = item.isClose ? LockedKey : "";
+        if (cell && cell!.infoButton) cell.infoButton!.descriptionTag = item.isClose ? LockedKey : "";
     }
 
     /// <summary>The cell was used: its item is no longer new.</summary>

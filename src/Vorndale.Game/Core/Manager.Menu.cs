@@ -18,6 +18,8 @@ public sealed partial class Manager
         if (po == null) return;
         // Only for the thing still under the pointer: a hold that ends over something else, or over nothing, opens nothing.
         if (!UnderPointer(hitObject!)) return;
+        // While a campaign level runs the menu keeps the few entries the run left it, as they are.
+        if (WorldController.IsCampaign && !CampaignManager.stopped) { OpenPanel(); return; }
         if (contextScrollbar) contextScrollbar!.value = 1;
         if (contextScrollRect) contextScrollRect!.normalizedPosition = new Vector2(1, 1);
 
@@ -33,7 +35,11 @@ public sealed partial class Manager
 
         Show(Slot.Activate, Targets().Any(t => t.GetComponent<IActivatable>() != null));
         if (menuTitle) menuTitle!.text = TitleOf(hitObject);
+        OpenPanel();
+    }
 
+    void OpenPanel()
+    {
         if (advancedPanel)
         {
             advancedPanel!.SetActive(true);
@@ -45,7 +51,7 @@ public sealed partial class Manager
             if (rt != null && canvas != null)
             {
                 rt.anchorMin = rt.anchorMax = Vector2.zero;
-                rt.anchoredPosition = MenuCorner(rt.sizeDelta, canvas, hitObject);
+                rt.anchoredPosition = MenuCorner(rt.sizeDelta, canvas, hitObject!);
             }
         }
         contextMenuOpened = true;
@@ -133,7 +139,7 @@ public sealed partial class Manager
         PointerSelectBlock.canWork = true;
         DragTool.canDrag = true;
         contextMenuOpened = false;
-        Show(Slot.Resize, true);
+        if (!WorldController.IsCampaign || CampaignManager.stopped) Show(Slot.Resize, true);
         for (int i = 11; i < buttons.Length; i++) Show(i, false);
     }
 

@@ -11,6 +11,8 @@ public sealed class SpawnCell : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     public GameObject? item;
     [NonSerialized] public int siblingIndex;
     public Cell? cell;
+    /// <summary>The campaign inventory's cell this is (placing counts against it); null outside the campaign.</summary>
+    public CampaignObject? campaignObject;
     [NonSerialized] public GameObject? createdPreview;
     public bool isCustom;
 
@@ -30,6 +32,7 @@ public sealed class SpawnCell : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         if (!spawner || ItemLock.Refuses(item)) return;
         GetComponent<ItemLock>()?.Seen();
         spawner!.Select(item, cell ? cell!.description : "");
+        if (campaignObject) spawner.SelectCampaignObject(campaignObject);
         createdPreview = CreatePreview();
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = false;
     }

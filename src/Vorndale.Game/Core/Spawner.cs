@@ -17,6 +17,8 @@ public sealed partial class Spawner : Behaviour
     public bool isAdReady;
     public bool isCampaign;
     [NonSerialized] public IRewardedAbility? currentAbility;
+    /// <summary>The campaign inventory's cell being placed from; null outside campaign play.</summary>
+    [NonSerialized] public CampaignObject? campaignObject;
     /// <summary>0: tap a cell, then tap the world; 1: drag from the cell into the world.</summary>
     public int currentMode = 1;
     public AudioClip? buttonClick;
@@ -82,16 +84,29 @@ public sealed partial class Spawner : Behaviour
     {
         SetCameraPan(false);
         selectedObject = template;
+        campaignObject = null;
         Play(buttonClick);
         DescriptionManager.Instance?.ShowDescription(description, true);
     }
+
+    /// <summary>The next placement comes from this cell of the campaign inventory and counts against it.</summary>
+    public void SelectCampaignObject(CampaignObject? entry) => campaignObject = entry;
 
     /// <summary>Places one copy of the selected template at the pointer; each selection places one copy.</summary>
     public GameObject? Spawn()
     {
         if (selectedObject == null) return null;
-        if (WorldServices.pause is { isOpen: true }) return null;
+        // Switched off (a campaign run): nothing is placed, however the request came.
+        if (!enabled || WorldServices.pause is { isOpen: true }) return null;
         StartRoutine(ReenableCameraPan());
+        var entry = campaignObject;
+        if (entry && !CampaignManager.TakeFrom(entry!, (Vector2)PointerWorld()))
+        {
+            selectedObject = null;
+            campaignObject = null;
+            DescriptionManager.Instance?.HideDescription();
+            return null;
+        }
         DescriptionManager.Instance?.HideDescription();
         var template = selectedObject;
         var copy = Instantiate(template, PointerWorld(), 0);
@@ -104,8 +119,10 @@ public sealed partial class Spawner : Behaviour
         spawned.Add(copy);
         if (isCampaign && WorldServices.ads != null) isAdReady = true;
         if (isAdReady) WorldServices.ads?.CountSpawn();
+        if (entry) CampaignManager.Placed(copy, entry!);
         WorldServices.missions?.ReportSpawn(template.name);
         selectedObject = null;
+        campaignObject = null;
         return copy;
     }
 

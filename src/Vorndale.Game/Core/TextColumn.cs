@@ -28,9 +28,12 @@ public sealed class TextColumn : Behaviour
     {
         if (_laidOut.Length != rows.Length) return true;
         for (int i = 0; i < rows.Length; i++)
-            if (Of(rows[i]) is { } t && t.text != _laidOut[i]) return true;
+            if (Key(rows[i]) != _laidOut[i]) return true;
         return false;
     }
+
+    /// <summary>What a row's place depends on: whether it shows, and its text.</summary>
+    static string Key(RectTransform? row) => !row || !row!.gameObject.activeSelf ? "\0" : Of(row)?.text ?? "";
 
     static Text? Of(RectTransform? row) => row ? row!.GetComponent<Text>() : null;
 
@@ -38,7 +41,7 @@ public sealed class TextColumn : Behaviour
     public void Layout()
     {
         if (_built.Length != rows.Length) _built = rows.Select(r => r ? r.sizeDelta.y : 0).ToArray();
-        _laidOut = rows.Select(r => Of(r)?.text ?? "").ToArray();
+        _laidOut = rows.Select(Key).ToArray();
         float y = padding;
         for (int i = 0; i < rows.Length; i++)
         {

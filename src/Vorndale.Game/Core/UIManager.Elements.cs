@@ -5,13 +5,13 @@ namespace Vorndale.Game;
 /// <summary>The parts of the in-game interface the settings show and hide, and the help prompt.</summary>
 public sealed partial class UIManager
 {
-    public const int InventoryElement = 0, ToolsElement = 1, TimeControlElement = 2, MissionsElement = 3;
+    public const int InventoryElement = 0, ToolsElement = 1, TimeControlElement = 2, MissionsElement = 3, CampaignElement = 4;
     public const string HelpKey = "Help";
     /// <summary>The layers <see cref="SetActiveUI"/> shows and hides: the map's whole interface, or its dialogue layer.</summary>
     public const int StandardCanvas = 0, DialogueCanvas = 1;
 
-    /// <summary>The interface's panels: 0 inventory, 1 tools, 2 time control, 3 missions (missing ones are skipped).</summary>
-    public GameObject?[] elements = new GameObject?[4];
+    /// <summary>The interface's panels: 0 inventory, 1 tools, 2 time control, 3 missions, 4 a campaign level's controls (missing ones are skipped).</summary>
+    public GameObject?[] elements = new GameObject?[5];
     public Canvas? standartCanvas, dialogueCanvas;
     public GameObject? promptPanel;
     public Image? promptButton;

@@ -38,7 +38,8 @@ public static partial class SaveHandler
         CaptureDebris();
         CapturePieces();
         CaptureJoins();
-        // Campaign counts come with the campaign: their group stays empty.
+        // What is left in each cell of the campaign inventory, in its entries' order.
+        if (campaign && CampaignInventory.Instance is { } inventory && inventory) s_lists.campaignObjects.AddRange(inventory.Counts());
         foreach (var root in activeScene.rootObjects.ToArray())
         {
             if (!root || !root.activeInHierarchy) continue;

@@ -28,6 +28,7 @@ public static partial class SaveHandler
         report.shortArrays = SaveDataCheck.ShortArrays(d);
         RestoreCamera(d);
         var things = RestoreObjects(d, blackList, report);
+        RestoreCampaign(d);
         RestoreBodies(d, report);
         RestoreDebris(d, report);
         RestorePieces(d, report);
@@ -119,6 +120,8 @@ public static partial class SaveHandler
                 if (e.sickness is { } s && Enum.IsDefined((SicknessType)s)) life.sicknessType = (SicknessType)s;
                 if (e.livingState is { } move) life.move = move;
             }
+            // A campaign thing finds its inventory cell by its name when it starts.
+            if (d.savedCampaignObjects is { Length: > 0 }) copy.AddComponent<CampaignObject>();
             SavedMachines.Restore(copy, e);
             SavedHazards.Restore(copy, e);
             foreach (var state in copy.GetComponents<ISavedState>()) state.Restore(e);
@@ -126,6 +129,13 @@ public static partial class SaveHandler
             report.restored++;
         }
         return things;
+    }
+
+    /// <summary>The campaign inventory's counts, when the record kept them and the map has one: its cells are built again with them.</summary>
+    static void RestoreCampaign(SaveData d)
+    {
+        if (d.savedCampaignObjects is not { Length: > 0 } counts) return;
+        if (CampaignInventory.Instance is { } inventory && inventory) inventory.RestoreCounts(counts);
     }
 
     /// <summary>Entry <paramref name="i"/> of the object group, with null for what the arrays don't reach.</summary>

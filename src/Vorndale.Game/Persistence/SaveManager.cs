@@ -182,7 +182,7 @@ public sealed class SaveManager : Behaviour
         {
             Log.Error($"The saved world could not be restored: {report.failure}");
             SaveHandler.Cancel();
-            Time.timeScale = 1;
+            if (!WorldController.IsCampaign) Time.timeScale = 1;
             SaveNotice.ShowFailure("save broken");
             return;
         }
@@ -200,7 +200,9 @@ public sealed class SaveManager : Behaviour
             SaveHandler.Cancel();
         }
         Log.Info($"Restored: {report}");
-        if (report.skipped > 0) SaveNotice.Show("save loaded skipped", NotificationType.Warning, report.skipped.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Stopping a campaign run brings the contraption back as the player left it: nothing to announce.
+        if (WorldController.IsCampaign) { }
+        else if (report.skipped > 0) SaveNotice.Show("save loaded skipped", NotificationType.Warning, report.skipped.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else SaveNotice.Show("save loaded");
         yield return BackTime();
     }
@@ -209,6 +211,8 @@ public sealed class SaveManager : Behaviour
     public IEnumerator BackTime()
     {
         yield return Wait.RealSeconds(BackTimeSeconds);
+        // A campaign level is built in stopped time: its play button starts the world, not the restore.
+        if (WorldController.IsCampaign) yield break;
         if (Time.timeScale != 0 || TimeManager.Instance is { isPaused: true }) yield break;
         if (TimeManager.Instance is { } time && time) time.Resume();
         else Time.timeScale = 1;

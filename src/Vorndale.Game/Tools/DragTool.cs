@@ -66,7 +66,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButtonUp(0) && isDrag) EndCurrent();
         if (!Input.GetMouseButton(0)) return;
-        worldPosition = PointerWorld();
+        worldPosition = CampaignManager.KeepInside(PointerWorld());
         if (!isDrag) return;
         // An object switched off while held lets go at once: no joint pulls a sleeping object.
         if (draggedObject != null && (!draggedObject || !draggedObject.activeInHierarchy)) { EndCurrent(); return; }
@@ -110,7 +110,9 @@ public sealed partial class DragTool : Behaviour, IDragTool
         if (!canDrag || isDrag || GraphicRaycasterManager.blocksDrag || GraphicRaycasterManager.UiHits > 0) return;
         // A press that lands while the view is still zooming belongs to the zoom (the second finger of a pinch).
         if (CameraZoom.zooming) return;
-        worldPosition = PointerWorld();
+        // A campaign's contraption is built, not handled: while it runs nothing is picked up.
+        if (WorldController.IsCampaign && !CampaignManager.stopped) return;
+        worldPosition = CampaignManager.KeepInside(PointerWorld());
         if (Time.timeScale != 0) StartDrag(hit);
         else StartPauseDrag(hit);
     }

@@ -31,14 +31,24 @@ public sealed class SelectClickTool : Behaviour
 
     protected override void Start()
     {
-        GetComponent<Button>()?.onClick.Bind(this, "Select");
+        GetComponent<Button>()?.onClick.Bind(this, "Choose");
         if (tool == ClickTool.Move || (tool == ClickTool.None && moveDirectly)) Light(true);
     }
 
     protected override void Update()
     {
-        if (useTools && hotKey != Key.None && Input.GetKeyDown(hotKey)) Select();
+        if (useTools && hotKey != Key.None && Input.GetKeyDown(hotKey)) Choose();
     }
+
+    /// <summary>The player chooses the tool (its button or its key): the first time, a hint says how it is used.</summary>
+    public void Choose()
+    {
+        Select();
+        HintHandler.Instance?.CreateHint(HintPrefix + name);
+    }
+
+    /// <summary>A tool's hint is the key of its button's name after this.</summary>
+    public const string HintPrefix = "hint ";
 
     public void Select()
     {
@@ -58,6 +68,18 @@ public sealed class SelectClickTool : Behaviour
         tools.currentClickTool = tool;
         if (tool == ClickTool.RemovingCable) tools.SelectWireRemover(true);
         tools.SelectJoin(join, cable);
+    }
+
+    /// <summary>Chooses the move tool without a word (the campaign going from building to running and back).</summary>
+    public static void SelectMove()
+    {
+        foreach (var b in s_all)
+            if (b.tool == ClickTool.Move && b.join == JoinTool.None)
+            {
+                b.Select();
+                DescriptionManager.Instance?.HideDescription();
+                return;
+            }
     }
 
     void Light(bool on)

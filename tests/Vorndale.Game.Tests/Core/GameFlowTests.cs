@@ -10,7 +10,7 @@ public class GameFlowTests : IDisposable
     public GameFlowTests()
     {
         Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-test-{Guid.NewGuid():N}", "preferences.json"));
+        Preferences.Current = ReturningPlayer.Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-test-{Guid.NewGuid():N}", "preferences.json"));
         runner = new HeadlessRunner(seed: 3) { frameTime = 1f / 60f };
         GameCatalogue.Install(runner.engine);
         runner.LoadScene(BootScene.SceneName);

@@ -16,7 +16,7 @@ public sealed class SaveFlowTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         DataFolder.Override(_data);
-        Preferences.Current = new Preferences(Path.Combine(_data, "preferences.json"));
+        Preferences.Current = ReturningPlayer.Preferences(Path.Combine(_data, "preferences.json"));
         runner = new HeadlessRunner(seed: 3) { frameTime = 1f / 60f };
         GameCatalogue.Install(runner.engine);
         runner.LoadScene(GroundMap.SceneName);

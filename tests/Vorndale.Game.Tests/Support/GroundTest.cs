@@ -15,7 +15,7 @@ public abstract class GroundTest : IDisposable
     protected GroundTest()
     {
         Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-test-{Guid.NewGuid():N}", "preferences.json"));
+        Preferences.Current = ReturningPlayer.Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-test-{Guid.NewGuid():N}", "preferences.json"));
         runner = new HeadlessRunner(seed: 3) { frameTime = 1f / 60f };
         catalogue = GameCatalogue.Install(engine);
         runner.LoadScene(GroundMap.SceneName);

@@ -21,7 +21,7 @@ public abstract class RestartingGame : IDisposable
     {
         runner?.Dispose();
         Log.ConsoleEnabled = false;
-        Preferences.Current = new Preferences(PrefsFile);
+        Preferences.Current = ReturningPlayer.Preferences(PrefsFile);
         HintHandler.hintEnabled = true; // a new process starts with the defaults
         runner = new HeadlessRunner(seed: 3) { frameTime = 1f / 60f };
         GameCatalogue.Install(runner.engine);

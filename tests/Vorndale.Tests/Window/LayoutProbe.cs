@@ -14,6 +14,7 @@ public static class LayoutProbe
     {
         Log.ConsoleEnabled = false;
         Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-measure-{Guid.NewGuid():N}", "preferences.json"));
+        TutorialPages.MarkFirstStartSeen(Preferences.Current);
         var runner = new HeadlessRunner(1, width, height);
         GameCatalogue.Install(runner.engine);
         return runner;

@@ -13,7 +13,7 @@ public static class GuidancePanels
     public static void Build(Canvas canvas, GameObject owner, float centreX = 0)
     {
         BuildNotification(canvas, owner, centreX);
-        BuildHint(canvas, owner);
+        BuildHint(canvas, owner, centreX);
         BuildInformation(canvas, owner);
         BuildTutorialPicture(canvas, owner);
         BuildPagedTutorial(canvas, owner);
@@ -37,12 +37,13 @@ public static class GuidancePanels
         n.frame = rt;
     }
 
-    static void BuildHint(Canvas canvas, GameObject owner)
+    static void BuildHint(Canvas canvas, GameObject owner, float centreX)
     {
         var bubble = UIFactory.CreatePanel(canvas, "Hint", new Vector2(560, 120));
         var rt = bubble.rectTransform;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0); rt.pivot = new Vector2(0.5f, 0);
-        rt.anchoredPosition = new Vector2(0, 160); // above the inventory
+        // Under the notice line at the top of the view, where it covers the least of what is being built.
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1); rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(centreX, -176);
         bubble.raycastTarget = false; // a hint only points things out; taps go through it to the world
         var text = UIFactory.CreateText(bubble, "", 1, TextAlign.Center);
         text.rectTransform.Stretch(24);
@@ -82,9 +83,11 @@ public static class GuidancePanels
         var picture = UIFactory.CreateImage(window, "Picture", Color.white, new Vector2(1216, 656));
         picture.rectTransform.anchoredPosition = new Vector2(0, 40);
         picture.preserveAspect = true;
+        picture.wholePixels = true; // tutorial pictures are pixel art
         var manager = owner.AddComponent<TutorialManager>();
-        var close = LabelledButton(window, "Close", "Close", accent: true, x: 0, out _);
+        var close = LabelledButton(window, "Close", "Close", accent: true, x: 0, out var closeLabel);
         close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -344);
+        manager.closeLabel = closeLabel;
         close.onClick.Bind(manager, "CloseTutorial");
         window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseTutorial");
         window.gameObject.SetActive(false);

@@ -114,6 +114,7 @@ public static class GroundMap
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
+        TutorialPages.BuildSandbox(world, catalogue.translations);
         StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         uiManager.elements[UIManager.InventoryElement] = ui.panel;

@@ -42,11 +42,16 @@ public static class MainMenuScene
 
         var play = UIFactory.CreatePanel(canvas, "Play", new Vector2(760, 520));
         play.rectTransform.anchoredPosition = new Vector2(0, -40);
-        // The kinds of play: only the sandbox for now (the campaign adds its own block and the arrows between them).
+        // The kinds of play, one block each, with arrows between them: the sandbox and the campaign.
         var sandbox = UIFactory.CreateObject("Sandbox", play);
         sandbox.Stretch();
+        var (campaignPage, levelList) = CampaignMenuPanel.BuildPage(canvas, world, menu, catalogue.levels);
+        menu.campaignPage = campaignPage;
+        var campaign = CampaignMenuPanel.BuildBlock(play, menu, levelList);
         var modes = world.AddComponent<GamemodeSlider>();
-        modes.gameModes = [new GameMode { menuObject = sandbox.gameObject }];
+        modes.gameModes = [new GameMode { menuObject = sandbox.gameObject }, new GameMode { menuObject = campaign }];
+        ModeArrow(play, modes, -1);
+        ModeArrow(play, modes, 1);
         var heading = UIFactory.CreateText(sandbox, "", 1, TextAlign.Center);
         heading.gameObject.AddComponent<TextTranslator>().key = "Sandbox";
         heading.rectTransform.anchorMin = new Vector2(0, 1); heading.rectTransform.anchorMax = new Vector2(1, 1);
@@ -133,6 +138,18 @@ public static class MainMenuScene
         preview.raycastTarget = false;
         preview.rectTransform.anchoredPosition = new Vector2(0, 26);
         cell.onClick.Bind(menu, operation);
+    }
+
+    /// <summary>An arrow at a side of the play page's heading that steps to the other kind of play.</summary>
+    static void ModeArrow(Image play, GamemodeSlider modes, int step)
+    {
+        var b = UIFactory.CreateButton(play, step < 0 ? "<" : ">", new Vector2(64, 56));
+        b.name = step < 0 ? "Previous Mode" : "Next Mode";
+        var rt = b.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(step * 300, -14);
+        b.onClick.Bind(modes, step < 0 ? "PrevGameMode" : "NextGameMode");
     }
 
     static Button Button(Component parent, string key, Vector2 at, Menu menu, string operation)

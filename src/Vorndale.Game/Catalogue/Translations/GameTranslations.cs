@@ -20,6 +20,9 @@ public static partial class GameTranslations
         foreach (var (key, eng, rus) in SaveKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MissionKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus, engDesc, rusDesc) in MissionChain.Texts()) t.Add(key, eng, rus, engDesc, rusDesc);
+        foreach (var (key, eng, rus) in CampaignKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus, engDesc, rusDesc) in CampaignLevels.Texts()) t.Add(key, eng, rus, engDesc, rusDesc);
+        foreach (var (key, eng, rus, engDesc, rusDesc) in GuidanceTexts) t.Add(key, eng, rus, engDesc, rusDesc);
         return t;
     }
 

@@ -140,6 +140,7 @@ public sealed class CableTool : Behaviour
         _cable = null;
         PlayPlug(this, plugSound);
         WorldServices.missions?.ReportCable(kind);
+        HintHandler.Instance?.CreateHint(kind == CableType.Signal ? "hint cable signal" : "hint cable");
     }
 
     /// <summary>Forgets the cable being drawn and removes it.</summary>

@@ -114,6 +114,21 @@ internal static class GuidanceIconDrawings
         "........................",
         "........................"));
 
+    /// <summary>The goal's flag: the target's cell and the goal, 12 pixels to a side.</summary>
+    public static PixelCanvas Goal() => Finish(Rows(
+        "............",
+        ".#rrrrrr....",
+        ".#rrrrrrr...",
+        ".#rrrrrr....",
+        ".#rrrrr.....",
+        ".#..........",
+        ".#..........",
+        ".#..........",
+        ".#..........",
+        ".#..........",
+        "####........",
+        "............"));
+
     /// <summary>The run's stop: a red square, 12 pixels to a side.</summary>
     public static PixelCanvas Stop() => Finish(Rows(
         "............",

@@ -35,6 +35,7 @@ public static class InterfaceIcons
     public static Sprite Missions => Get("ui/missions", GuidanceIconDrawings.Missions);
     public static Sprite Campaign => Get("ui/campaign", GuidanceIconDrawings.Campaign);
     public static Sprite Stop => Get("ui/stop", GuidanceIconDrawings.Stop);
+    public static Sprite Goal => Get("ui/goal", GuidanceIconDrawings.Goal);
 
     static Sprite Get(string key, Func<PixelCanvas> draw) =>
         ArtCache.Shared.GetOrCreate(key, () => SpriteMaker.ToSprite(draw(), key));
