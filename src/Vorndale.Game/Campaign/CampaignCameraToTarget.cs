@@ -32,6 +32,9 @@ public sealed class CampaignCameraToTarget : Behaviour
     [NonSerialized] bool _shownAgain;
     [NonSerialized] Camera? _cam;
 
+    /// <summary>True when this start shows the level's introduction (the first entry since the menu).</summary>
+    public bool WillIntroduce() => enabled && !justFollowTarget && !Preferences.Current.HasKey(CampaignProgress.IntroKey);
+
     protected override void Start()
     {
         if (justFollowTarget) return;
@@ -49,7 +52,7 @@ public sealed class CampaignCameraToTarget : Behaviour
     void Begin()
     {
         _cam = Camera.main;
-        if (!_cam || !target) { enabled = false; return; }
+        if (!_cam || !target) { enabled = false; CampaignManager.BuildHint(); return; }
         isActive = false;
         _shownAgain = false;
         startDamping = damping;
@@ -85,13 +88,18 @@ public sealed class CampaignCameraToTarget : Behaviour
         damping = startDamping;
         if (_cam) _cam!.transform.position = startPos;
         CampaignManager.Instance?.frameCollider?.SetActive(CampaignManager.stopped);
+        if (!openTutorial) CampaignManager.BuildHint();
         enabled = false;
     }
 
     IEnumerator TutorialLater()
     {
         yield return Wait.RealSeconds(1f);
-        TutorialWindow.Instance?.OpenOnce(tutorialKey);
+        var pages = TutorialWindow.Instance;
+        if (pages != null && pages.OpenOnce(tutorialKey))
+            while (pages && pages.tutorialWindow != null && pages.tutorialWindow.activeSelf) yield return null;
+        // Ready to build: the hint says how.
+        CampaignManager.BuildHint();
     }
 
     /// <summary>While the camera is away the inventory, the tools and the campaign's controls stand aside.</summary>

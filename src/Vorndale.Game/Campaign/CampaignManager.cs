@@ -79,8 +79,14 @@ public sealed partial class CampaignManager : Behaviour
         buttons[0]?.SetActive(AnyTarget());
         Status("campaign building");
         SelectMoveTool();
-        HintHandler.Instance?.CreateHint("hint campaign");
+        // With the level's introduction to come, its end says how a level is built; a hint now would time out unseen.
+        if (GetComponent<CampaignCameraToTarget>() is not { } intro || !intro.WillIntroduce()) BuildHint();
     }
+
+    /// <summary>The hint of a level being built: once, the first time a level is ready to build.</summary>
+    public static void BuildHint() => HintHandler.Instance?.CreateHint(BuildHintKey);
+
+    public const string BuildHintKey = "hint campaign";
 
     void Status(string key)
     {
