@@ -16,6 +16,7 @@ public sealed partial class CampaignManager
         if (!stopped) return;
         // Recorded before anything moves or is switched on, so stop brings back exactly what was built.
         SaveContraption();
+        HintHandler.Instance?.CloseHint(BuildHintKey); // it spoke of building
         stopped = false;
         _completed = false;
         Time.timeScale = 1;

@@ -42,11 +42,25 @@ public sealed class HintHandler : Behaviour
         if (!hintEnabled || string.IsNullOrEmpty(id) || createdHints.Contains(id)) return;
         if (translator) { translator!.key = id; translator.ReTranslate(); }
         hint?.SetActive(true);
+        Fit();
         currentHint = id;
         IsHinted = true;
         createdHints.Add(id);
         StopRoutine(_hide);
         if (showSeconds > 0) _hide = StartRoutine(HideLater(id));
+    }
+
+    /// <summary>Canvas units between the bubble's edge and its text, and the least height it has.</summary>
+    public const float Padding = 24, MinHeight = 120;
+
+    /// <summary>The bubble grows to hold every line of its text (a long hint, or a longer language), its top kept.</summary>
+    void Fit()
+    {
+        var text = translator ? translator!.GetComponent<Text>() : null;
+        var rt = hint ? hint!.GetComponent<RectTransform>() : null;
+        if (text == null || rt == null) return;
+        var size = text.Measure(rt.sizeDelta.x - 2 * Padding);
+        rt.sizeDelta = new Vector2(rt.sizeDelta.x, MathF.Max(MinHeight, size.y + 2 * Padding));
     }
 
     System.Collections.IEnumerator HideLater(string id)

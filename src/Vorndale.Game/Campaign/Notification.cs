@@ -19,8 +19,27 @@ public sealed class Notification : Behaviour
     public RectTransform? frame;
 
     [NonSerialized] Routine? _hide;
+    /// <summary>Where the backing's top stands when the description line above it is one line high or hidden.</summary>
+    [NonSerialized] float _restY;
 
-    protected override void Awake() => controller = this;
+    protected override void Awake()
+    {
+        controller = this;
+        if (frame) _restY = frame!.anchoredPosition.y;
+    }
+
+    /// <summary>Canvas units kept between the description line and the notice under it.</summary>
+    public const float UnderDescription = 8;
+
+    // The description line above grows to two lines for a long text: the notice steps down under it.
+    protected override void LateUpdate()
+    {
+        if (!frame || !frame!.gameObject.activeSelf) return;
+        float y = _restY;
+        if (DescriptionManager.Instance is { frame: { } d } && d.gameObject.activeInHierarchy)
+            y = MathF.Min(y, d.anchoredPosition.y - d.sizeDelta.y - UnderDescription);
+        if (frame.anchoredPosition.y != y) frame.anchoredPosition = new Vector2(frame.anchoredPosition.x, y);
+    }
 
     protected override void OnDestroy()
     {

@@ -147,6 +147,17 @@ public sealed class GuidanceInUseTests : IDisposable
         runner.Frames(3);
         Assert.True(HintShown);
         Assert.Equal(LangsList.GetWord("hint campaign"), Hint);
+        // Every line of it inside the bubble, in both languages.
+        foreach (int language in new[] { 0, 1 })
+        {
+            LangsList.currLang = language;
+            HintHandler.createdHints.Clear();
+            HintHandler.Instance!.CreateHint("hint campaign");
+            runner.Frames(2);
+            var text = HintHandler.Instance!.translator!.GetComponent<Text>()!;
+            var box = text.rectTransform.canvasRect;
+            Assert.True(text.Measure(box.width).y <= box.height, $"the hint needs {text.Measure(box.width).y} of {box.height} in language {language}");
+        }
     }
 
     [Fact]
@@ -163,5 +174,23 @@ public sealed class GuidanceInUseTests : IDisposable
         runner.Frames(2);
         Assert.True(HintShown);
         Assert.Equal(LangsList.GetWord("hint campaign"), Hint);
+    }
+
+    [Fact]
+    public void A_notice_stands_under_the_description_line_when_that_takes_two_lines()
+    {
+        TutorialPages.MarkFirstStartSeen(Preferences.Current);
+        Ground();
+        var description = DescriptionManager.Instance!;
+        var notice = Notification.controller!;
+        foreach (var text in new[] { "Crate", string.Join(" ", Enumerable.Repeat("A long description of a tool", 6)) })
+        {
+            description.descText!.text = text;
+            notice.CallNotification("Mission complete: Hold still.", NotificationType.Message);
+            runner.Frames(2);
+            var above = description.frame!.canvasRect;
+            var under = notice.frame!.canvasRect;
+            Assert.True(under.yMax <= above.yMin || under.yMin >= above.yMax, $"the notice {under} overlaps the description {above}");
+        }
     }
 }

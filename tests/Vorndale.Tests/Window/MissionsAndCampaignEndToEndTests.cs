@@ -129,7 +129,7 @@ public sealed class MissionsAndCampaignEndToEndTests : ScreenshotFolder
         var l = Measure();
         using var display = VirtualDisplay.Start();
         string script = Path.Combine(_dir, "missions.txt");
-        var crates = new[] { new Vector2(4f, 0.5f), new Vector2(6f, 0.5f), new Vector2(8f, 0.5f) };
+        var crates = new[] { new Vector2(2f, 0.5f), new Vector2(4f, 0.5f), new Vector2(6f, 0.5f) };
         File.WriteAllText(script, $"""
             wait 1s
             tap screen {P(l.ground)}
@@ -160,12 +160,13 @@ public sealed class MissionsAndCampaignEndToEndTests : ScreenshotFolder
             wait 3s
             key Alpha4
             wait 0.3s
+            screenshot shots/06-freeze-hint.png
             tap {W(crates[1])}
             wait 0.6s
             move screen {P(Sky)}
-            screenshot shots/06-second-mission-done.png
+            screenshot shots/07-second-mission-done.png
             wait 3.5s
-            screenshot shots/07-third-mission.png
+            screenshot shots/08-third-mission.png
             dump shots/sandbox.json
             key Escape
             wait 0.4s
@@ -173,50 +174,51 @@ public sealed class MissionsAndCampaignEndToEndTests : ScreenshotFolder
             wait 2.5s
             tap screen {P(l.nextMode)}
             wait 0.4s
-            screenshot shots/08-campaign-block.png
+            screenshot shots/09-campaign-block.png
             tap screen {P(l.levels)}
             wait 0.4s
             move screen {P(Sky)}
             wait 0.2s
-            screenshot shots/09-level-list.png
+            screenshot shots/10-level-list.png
             tap screen {P(l.level2)}
             wait 0.5s
             dump shots/list-locked.json
             tap screen {P(l.level1)}
             wait 2.5s
-            screenshot shots/10-level-intro.png
+            screenshot shots/11-level-intro.png
             wait 7s
-            screenshot shots/11-campaign-tutorial.png
+            screenshot shots/12-campaign-tutorial.png
             tap screen {P(l.pageNext)}
             wait 0.3s
             tap screen {P(l.pageNext)}
             wait 0.3s
-            screenshot shots/12-campaign-tutorial-last.png
+            screenshot shots/13-campaign-tutorial-last.png
             tap screen {P(l.pageClose)}
             wait 0.5s
+            screenshot shots/14-build-hint.png
             {Drag(l.plank, PlankAt)}
             {Drag(l.ball, BallAt)}
             move screen {P(Sky)}
             wait 0.5s
-            screenshot shots/13-built.png
+            screenshot shots/15-built.png
             dump shots/built.json
             tap screen {P(l.play)}
             wait 1.2s
-            screenshot shots/14-running.png
+            screenshot shots/16-running.png
             dump shots/running.json
             tap screen {P(l.stop)}
             wait 2s
             move screen {P(Sky)}
             wait 0.3s
-            screenshot shots/15-stopped.png
+            screenshot shots/17-stopped.png
             dump shots/stopped.json
             tap screen {P(l.play)}
             wait 8s
-            screenshot shots/16-level-done.png
+            screenshot shots/18-level-done.png
             dump shots/done.json
             tap screen {P(l.nextLevel)}
             wait 2.5s
-            screenshot shots/17-next-level.png
+            screenshot shots/19-next-level.png
             dump shots/next.json
             quit
             """);
@@ -255,6 +257,6 @@ public sealed class MissionsAndCampaignEndToEndTests : ScreenshotFolder
         Assert.Equal(1, new Preferences(Path.Combine(data, Preferences.DefaultFileName)).GetInt(CampaignProgress.CompletedKey));
         Assert.Equal(CampaignLevels.All[1].sceneName, SceneOf(Objects(Path.Combine(shots, "next.json"))));
         foreach (var shot in Directory.GetFiles(shots, "*.png")) Assert.True(new FileInfo(shot).Length > 1000, shot);
-        Assert.Equal(17, Directory.GetFiles(shots, "*.png").Length);
+        Assert.Equal(19, Directory.GetFiles(shots, "*.png").Length);
     }
 }
