@@ -167,7 +167,17 @@ public sealed partial class CampaignManager
             foreach (var tool in bar!.GetComponentsInChildren<SelectClickTool>())
                 if (!allowedGameTools.Contains(tool) && !ignoredGameTools.Contains(tool))
                     tool.gameObject.SetActive(!tool.gameObject.activeSelf);
+            FitBar(bar);
         }
+    }
+
+    /// <summary>A bar's height follows the buttons left in it, its top kept where it is (no empty panel under them).</summary>
+    static void FitBar(Transform bar)
+    {
+        var rt = bar.GetComponent<RectTransform>();
+        var group = bar.GetComponent<LayoutGroup>();
+        if (rt == null || group == null) return;
+        rt.sizeDelta = new Vector2(rt.sizeDelta.x, group.GetPreferredSize(RectAxis.Vertical, rt.rect));
     }
 
     /// <summary>The target reached the goal: the level is done, and the next one opens.</summary>

@@ -165,8 +165,15 @@ public class CampaignCycleTests : CampaignTest
     {
         Enter(1);
         var ball = Place(Ball, BallAt)!;
+        var bar = GameObject.Find("Tool Bar")!.GetComponent<RectTransform>()!;
+        float built = bar.sizeDelta.y;
         manager.OnCampaignStarted();
         runner.Frame();
+        // The bars hold what is left in them with no empty panel below: the tool bar one button high.
+        var move = bar.GetComponentsInChildren<SelectClickTool>().Single().GetComponent<RectTransform>()!;
+        var column = bar.GetComponent<VerticalLayoutGroup>()!;
+        Assert.Equal(column.padding.vertical + move.sizeDelta.y, bar.sizeDelta.y, 0.5f);
+        Assert.True(bar.sizeDelta.y < built / 3, $"the tool bar is {bar.sizeDelta.y} high");
         Assert.False(DragTool.canDrag);
         Assert.False(Spawner.Instance!.enabled);
         Assert.False(manager.frameCollider!.activeSelf);
