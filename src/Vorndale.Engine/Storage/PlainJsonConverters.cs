@@ -129,19 +129,29 @@ internal sealed class PlainByteArrayConverter : JsonConverter<byte[]>
         if (reader.TokenType == JsonTokenType.Null) return Array.Empty<byte>();
         if (reader.TokenType != JsonTokenType.StartArray)
             throw new JsonException($"Expected an array of bytes, found {PlainJsonErrors.Describe(reader.TokenType)}.");
-        var buffer = new byte[4096];
+        // Grown in pooled buffers, so the only array left behind is the picture itself at its exact size.
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
         int count = 0;
-        while (true)
+        try
         {
-            if (!reader.Read()) throw new JsonException("The array of bytes is cut short.");
-            if (reader.TokenType == JsonTokenType.EndArray) break;
-            if (reader.TokenType != JsonTokenType.Number || reader.HasValueSequence || !TryParseByte(reader.ValueSpan, out byte b))
-                throw new JsonException($"Byte {count} of the array is {Shown(ref reader)}, not a whole number from 0 to 255.");
-            if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
-            buffer[count++] = b;
+            while (true)
+            {
+                if (!reader.Read()) throw new JsonException("The array of bytes is cut short.");
+                if (reader.TokenType == JsonTokenType.EndArray) break;
+                if (reader.TokenType != JsonTokenType.Number || reader.HasValueSequence || !TryParseByte(reader.ValueSpan, out byte b))
+                    throw new JsonException($"Byte {count} of the array is {Shown(ref reader)}, not a whole number from 0 to 255.");
+                if (count == buffer.Length)
+                {
+                    var bigger = System.Buffers.ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    Buffer.BlockCopy(buffer, 0, bigger, 0, count);
+                    System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = bigger;
+                }
+                buffer[count++] = b;
+            }
+            return count == 0 ? Array.Empty<byte>() : buffer.AsSpan(0, count).ToArray();
         }
-        if (count != buffer.Length) Array.Resize(ref buffer, count);
-        return buffer;
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
     }
 
     private static bool TryParseByte(ReadOnlySpan<byte> s, out byte value)

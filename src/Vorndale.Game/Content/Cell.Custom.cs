@@ -28,6 +28,16 @@ public sealed partial class Cell
         ownedSprites.Clear();
     }
 
+    /// <summary>The item's picture at its size, made the first time it is needed (the cell shows only its icon).</summary>
+    public Sprite? CustomItemSprite()
+    {
+        if (itemSprite != null || customData == null) return itemSprite;
+        itemSprite = ItemPictures.Sprite(customData.texture, customData.pixelsPerUnit, customData.itemName, out var why);
+        if (itemSprite == null) Log.Warning($"The picture of \"{customData.itemName}\" can't be used: {why}");
+        else ownedSprites.Add(itemSprite);
+        return itemSprite;
+    }
+
     /// <summary>The item's frames as sprites, made the first time they are needed; a frame that can't be decoded is left out.</summary>
     public IReadOnlyList<Sprite> CustomFrames()
     {

@@ -18,21 +18,26 @@ public static class CustomCell
     /// </summary>
     public static bool Fill(Cell cell, ItemData data, string path, bool itemSprite)
     {
-        Picture picture;
-        try { picture = PictureCodec.Decode(data.texture, ItemCheck.MaxPictureSide); }
+        // The icon is all a cell shows; the item's own picture waits until the item is first chosen, unless the icon
+        // is that picture (then it is decoded once for both).
+        bool iconIsPicture = data.icon.Length == 0 || data.icon.AsSpan().SequenceEqual(data.texture);
+        Picture iconPicture;
+        try { iconPicture = PictureCodec.Decode(iconIsPicture ? data.texture : data.icon, ItemCheck.MaxPictureSide); }
+        catch (PictureFormatException e) when (!iconIsPicture)
+        {
+            Log.Warning($"The icon of \"{data.itemName}\" ({path}) can't be decoded, its picture stands in: {e.Message}");
+            iconIsPicture = true;
+            try { iconPicture = PictureCodec.Decode(data.texture, ItemCheck.MaxPictureSide); }
+            catch (PictureFormatException e2) { Mark(cell, path, ItemProblem.Invalid, "its picture can't be decoded: " + e2.Message); return false; }
+        }
         catch (PictureFormatException e) { Mark(cell, path, ItemProblem.Invalid, "its picture can't be decoded: " + e.Message); return false; }
 
-        Picture iconPicture = picture;
-        if (data.icon.Length > 0 && !data.icon.AsSpan().SequenceEqual(data.texture))
-        {
-            try { iconPicture = PictureCodec.Decode(data.icon, ItemCheck.MaxPictureSide); }
-            catch (PictureFormatException e) { Log.Warning($"The icon of \"{data.itemName}\" ({path}) can't be decoded, its picture stands in: {e.Message}"); }
-        }
         var icon = ItemPictures.Sprite(ItemPictures.Shrunk(iconPicture, IconSide), 100, data.itemName + " icon");
         cell.ownedSprites.Add(icon);
-        if (itemSprite)
+        cell.itemSprite = null;
+        if (itemSprite && iconIsPicture)
         {
-            cell.itemSprite = ItemPictures.Sprite(picture, data.pixelsPerUnit, data.itemName);
+            cell.itemSprite = ItemPictures.Sprite(iconPicture, data.pixelsPerUnit, data.itemName);
             cell.ownedSprites.Add(cell.itemSprite);
         }
         cell.customSprite = icon;

@@ -38,11 +38,12 @@ public sealed partial class ItemCreator
             speed = animationSpeedSlider ? Truncated(animationSpeedSlider!.value) : DefaultSpeed,
             frames = animationFrames.Select(f => new AnimationFrame { bytes = PngOf(f) }).ToArray(),
         };
-        var chosenIcon = icon && icon!.sprite != null && icon.sprite != defaultIcon ? icon.sprite! : itemSprite!;
+        // No icon chosen: the writer makes one from the item's picture.
+        var chosenIcon = icon && icon!.sprite != null && icon.sprite != defaultIcon ? icon.sprite : null;
         byte[] texture = PngOf(itemSprite!);
         var result = ItemSaving.SaveItem(chosenIcon, ItemSaving.path, objectName, itemDesc ? itemDesc!.text : "", currentSample!.prefabName,
             _keptShapes, new EntityData(), animation, WheelLayout(), currentCategory, RoundedPixelSize(), rebakeColliders, itemSprite,
-            chosenIcon == itemSprite ? texture : PngOf(chosenIcon), texture);
+            chosenIcon != null ? PngOf(chosenIcon) : null, texture);
         if (result.written) EditorMenu.Instance?.Refresh();
         return result;
     }

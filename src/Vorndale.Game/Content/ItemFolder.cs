@@ -30,6 +30,16 @@ public sealed class ItemFolder
 
     public void EnsureExists() => Directory.CreateDirectory(root);
 
+    /// <summary>Makes the data folder's custom items folder if it is missing (the menu does, so players find where items go); a failure is only logged.</summary>
+    public static void TryEnsure()
+    {
+        try { Current.EnsureExists(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"Couldn't make the custom items folder: {e.Message}");
+        }
+    }
+
     /// <summary>
     /// Every "*.item" file directly in the folder with its size and time, oldest first (so the newest, read last,
     /// stands first in a panel). Links are left out: deleting through one would delete elsewhere. A missing folder

@@ -14,7 +14,7 @@ public static class ItemSaving
 
     /// <summary>
     /// Writes an item to <paramref name="savePath"/> as "&lt;name&gt;.item", replacing one of that name. The icon is the
-    /// item's own picture when none is given. Shows "Item Saved" once it is written, or why it wasn't. A picture's
+    /// item's own picture (shrunk to an icon's size) when none is given. Shows "Item Saved" once it is written, or why it wasn't. A picture's
     /// PNG given as it was read (<paramref name="texturePng"/>, <paramref name="iconPng"/>) is written as it was,
     /// so opening an item and saving it changes none of its bytes.
     /// </summary>
@@ -53,7 +53,7 @@ public static class ItemSaving
         try
         {
             record.texture = texturePng ?? ItemPictures.Png(sprite!);
-            record.icon = iconPng ?? (icon != null && icon ? ItemPictures.Png(icon) : record.texture);
+            record.icon = iconPng ?? (icon != null && icon ? ItemPictures.Png(icon) : IconOf(sprite!, record.texture));
             folder.Write(file, record);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlainJsonException or ArgumentException)
@@ -72,6 +72,17 @@ public static class ItemSaving
         }
         Log.Info(record.itemName + " succesfully saved");
         return ItemSaveResult.Saved(file, record);
+    }
+
+    /// <summary>
+    /// The icon of an item with none chosen: its own picture, shrunk to the inventory's icon size when it is larger, so a
+    /// file holds one large picture, not two, and a cell needs only a small one decoded to show.
+    /// </summary>
+    static byte[] IconOf(Sprite sprite, byte[] texturePng)
+    {
+        var picture = sprite.texture.picture;
+        if (Math.Max(sprite.rect.width, sprite.rect.height) <= CustomCell.IconSide) return texturePng;
+        return PictureCodec.EncodePng(ItemPictures.Shrunk(PictureCodec.Decode(texturePng, ItemCheck.MaxPictureSide), CustomCell.IconSide));
     }
 
     /// <summary>A refusal or failure on the dialogue when there is one, else on the notice line.</summary>

@@ -83,11 +83,12 @@ public sealed class PictureBrowser : Behaviour
 
     public void Home() => Navigate(PictureFolder.Pictures());
 
-    /// <summary>The path field's folder or file: a folder opens, a file is chosen.</summary>
+    /// <summary>The path field's folder or file (a name in the folder shown, or a whole path): a folder opens, a file is chosen.</summary>
     public void Go()
     {
         if (!pathField) return;
         string path = PictureFolder.Resolve(pathField!.text, currentFolder);
+        if (path == currentFolder && pathField.text.Trim().Length == 0) return;
         if (Directory.Exists(path)) Navigate(path);
         else if (File.Exists(path)) Pick(path);
         else Status("picture not found");
@@ -104,14 +105,21 @@ public sealed class PictureBrowser : Behaviour
             return;
         }
         currentFolder = listing.folder;
-        pathField?.SetTextWithoutNotify(currentFolder);
+        // The folder shows faintly in the empty field: what is typed (a name in it, or a whole path) replaces it.
+        pathField?.SetTextWithoutNotify("");
+        if (pathField?.placeholder is Text shown)
+        {
+            shown.text = currentFolder;
+            // A long path shows its end, the folder it is in.
+            shown.alignment = shown.Measure(0).x > shown.rectTransform.rect.width ? TextAlign.Right : TextAlign.Left;
+        }
         Status("");
         StopPreviews();
         ClearRows();
         foreach (var f in listing.folders) AddRow(f, folder: true);
         foreach (var p in listing.pictures) AddRow(p, folder: false);
-        if (listing.leftOut > 0) Status("picture folder more", listing.leftOut.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        else if (listing.folders.Count + listing.pictures.Count == 0) Status("picture folder empty");
+        if (listing.leftOut > 0) Status("picture folder more", listing.leftOut.ToString(System.Globalization.CultureInfo.InvariantCulture), warning: false);
+        else if (listing.folders.Count + listing.pictures.Count == 0) Status("picture folder empty", warning: false);
         if (scroll) scroll!.verticalNormalizedPosition = 1;
         StartPreviews(listing.pictures);
     }
@@ -160,10 +168,12 @@ public sealed class PictureBrowser : Behaviour
         return true;
     }
 
-    void Status(string key, string? argument = null)
+    /// <summary>The line under the list: what went wrong in red, what there is to know in the interface's own colour.</summary>
+    void Status(string key, string? argument = null, bool warning = true)
     {
         if (!statusText) return;
         statusText!.text = key.Length == 0 ? "" : SaveNotice.Text(key, argument);
+        statusText.color = warning ? Notification.ColorOf(NotificationType.Warning) : UISkin.Default.palette.textMuted;
     }
 
     /// <summary>Previews are made away from the frame (a photo can take a tenth of a second to decode) and shown as they come.</summary>

@@ -25,7 +25,7 @@ public sealed partial class Spawner
         selectedCustomData = cell.customData.Copy();
         selectedCustomCell = cell;
         DescriptionManager.Instance?.ShowDescription(cell.description, false);
-        selectedCustomSprite = cell.itemSprite;
+        selectedCustomSprite = cell.CustomItemSprite();
         selectedCustomObject = GlobalVars.Instance && GlobalVars.Instance!.FindItem(selectedCustomData.sampleName, out var template) ? template : null;
         Play(buttonClick);
     }

@@ -24,6 +24,7 @@ public static class GameContent
         hooks.startScene = GameCatalogue.StartScene;
         hooks.templateCategory = t => game.CategoryOf(t) ?? "";
         hooks.saves = new GameSaves();
+        hooks.customItems = () => Vorndale.Game.CustomItemsListing.Lines(Vorndale.Game.ItemFolder.Current, name => engine.templates.Get(name) is { } t && game.CategoryOf(t) != null);
         return hooks;
     }
 }

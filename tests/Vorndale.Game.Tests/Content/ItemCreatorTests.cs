@@ -59,11 +59,20 @@ public sealed class ItemCreatorTests : ItemWorld
     }
 
     [Fact]
-    public void Without_a_chosen_icon_the_picture_is_the_icon_and_a_chosen_one_is_kept()
+    public void Without_a_chosen_icon_the_picture_is_the_icon_shrunk_when_large_and_a_chosen_one_is_kept()
     {
         Begin(name: "Plain");
         var plain = Saved();
         Assert.Equal(plain.texture, plain.icon);
+
+        // A large picture makes a small icon of itself: one large picture a file, and a small one for the cell.
+        creator.TakePicture(Picture(300, 150, (_, _) => true), "wide.png");
+        creator.ChangeName("Wide");
+        var wide = Saved();
+        var wideIcon = PictureCodec.Decode(wide.icon);
+        // Shrunk by a whole factor (each icon pixel the average of four by four) to fit the icon's 96.
+        Assert.Equal((75, 37), (wideIcon.width, wideIcon.height));
+        Assert.Equal(300, PictureCodec.Decode(wide.texture).width);
 
         creator.TakeIcon(Picture(12, 12, (_, _) => true, 10, 200, 10));
         creator.ChangeName("Iconed");

@@ -42,7 +42,8 @@ public sealed class PictureBrowserTests : ItemWorld
     {
         Assert.True(Open());
         Assert.Equal(pictures, browser.currentFolder);
-        Assert.Equal(pictures, browser.pathField!.text);
+        Assert.Equal("", browser.pathField!.text);
+        Assert.Equal(pictures, ((Text)browser.pathField.placeholder!).text);
         Assert.Equal(["/Art", "/holiday", "a.jpg", "b.PNG"], Rows());
         // Open again while open: nothing happens.
         Assert.False(browser.Open("Select an icon", (_, _) => { }));

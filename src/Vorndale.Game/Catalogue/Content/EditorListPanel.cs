@@ -20,7 +20,7 @@ public static class EditorListPanel
         EditorLayout.Label(panel, "Your items", Pad, 20, Width - 2 * Pad, 64, size: 2, align: TextAlign.Center);
 
         var scroll = UIFactory.CreateScrollView(panel, "Item List", Vector2.zero, vertical: true);
-        EditorLayout.At(scroll, Pad, 96, Width - 2 * Pad, Height - 96 - 176);
+        EditorLayout.At(scroll, Pad, 96, Width - 2 * Pad, Height - 96 - 200);
         var content = scroll.content!;
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(CellWidth, CellHeight);
@@ -35,7 +35,7 @@ public static class EditorListPanel
         empty.gameObject.SetActive(false);
         menu.emptyText = empty.gameObject;
 
-        var drop = EditorLayout.Label(panel, "drop hint", Pad, Height - 168, Width - 2 * Pad, 60, align: TextAlign.Center);
+        var drop = EditorLayout.Label(panel, "list hint", Pad, Height - 196, Width - 2 * Pad, 92, align: TextAlign.Center);
         drop.color = UISkin.Default.palette.accent;
 
         var back = EditorLayout.Button(panel, "Main menu", Pad, Height - 96, 320, 64);

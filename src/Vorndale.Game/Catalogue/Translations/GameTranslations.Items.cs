@@ -8,6 +8,7 @@ public static partial class GameTranslations
         ("Item creator", "My items", "Мои вещи"),
         ("Your items", "Your items", "Ваши предметы"),
         ("no items", "No items of your own yet.\nStart one with New item, or copy .item files into the folder.", "Своих предметов пока нет.\nНачните с кнопки «Новый», или скопируйте файлы .item в папку."),
+        ("list hint", "Tap an item to change it. Drop a picture on the window to start a new one.", "Нажмите на предмет, чтобы изменить его. Перетащите картинку в окно, чтобы начать новый."),
         ("drop hint", "Or drop a picture on the window to start an item with it.", "Или перетащите картинку в окно, чтобы начать с неё."),
         ("Main menu", "Main menu", "Главное меню"),
         ("Open folder", "Open folder", "Открыть папку"),
