@@ -49,7 +49,12 @@ public sealed class EditorMenu : Behaviour
     public ItemFolder Folder => folder ??= ItemFolder.Current;
     public IReadOnlyList<Cell> cells => _cells;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The editor has no tools: letters typed into its fields must not reach the tools' keys (G snaps drags to the grid).
+        SelectClickTool.useTools = false;
+    }
 
     protected override void Start()
     {
@@ -68,6 +73,7 @@ public sealed class EditorMenu : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        SelectClickTool.useTools = true;
     }
 
     /// <summary>One cell per item file; files that can't be used get a marked cell.</summary>

@@ -111,6 +111,25 @@ public sealed class EditorMenuTests : ItemWorld
         Assert.Equal("Copied", menu.cells.Single().title!.text);
     }
 
+    [Fact]
+    public void Letters_typed_into_the_creators_fields_stay_there_and_reach_no_tool_key()
+    {
+        Load(EditorScene.SceneName, 10);
+        menu.NewItem();
+        creator.ChooseSample(catalogue.items.First(i => i.prefabName == "Crate"));
+        creator.TakePicture(Picture(8, 8, (_, _) => true), "p.png");
+        creator.Show(2);
+        runner.Frame();
+        var drag = GameObject.Find("Editor")!.GetComponent<DragTool>()!;
+        creator.itemName!.ActivateInputField();
+        runner.Frame();
+        runner.input.AddTypedText("big gun");
+        runner.KeyPress(Key.G);
+        Assert.Equal("big gun", creator.itemName.text);
+        Assert.Equal("big gun", creator.objectName);
+        Assert.False(drag.grid);
+    }
+
     sealed class Drops(params string[] paths) : IFileDrops
     {
         readonly Queue<string> _paths = new(paths);

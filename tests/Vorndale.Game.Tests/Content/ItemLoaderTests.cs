@@ -57,6 +57,19 @@ public sealed class ItemLoaderTests : ItemWorld
     }
 
     [Fact]
+    public void A_players_creature_is_marked_until_a_body_can_be_dressed_in_its_pictures()
+    {
+        var creature = Record("Goblin", sample: "Human", c: category.Entity);
+        creature.entityData.pixelPerUnit = Enumerable.Repeat(32, EntityData.PartCount).ToArray();
+        foreach (var part in typeof(EntityData).GetFields().Where(f => f.FieldType == typeof(byte[]))) part.SetValue(creature.entityData, SquarePng(8));
+        Write(items, "Goblin.item", creature);
+        StartMap();
+        var cell = CustomCells().Single();
+        Assert.Equal(ItemProblem.NoBody, cell.problem);
+        Assert.Null(cell.GetComponent<SpawnCell>());
+    }
+
+    [Fact]
     public void Each_category_goes_to_its_tab_fluids_to_the_first_and_a_hidden_item_loads_without_showing()
     {
         Write(items, "Soup.item", Record("Soup", c: category.Food));
