@@ -63,7 +63,7 @@ public sealed partial class Cell
             Spawner.LoadSprites(out _bodyParts, customData.entityData);
             foreach (var s in _bodyParts) if (s != null) ownedSprites.Add(s);
         }
-        return _bodyParts.Any(s => s == null) ? null : _bodyParts!;
+        return _bodyParts.Any(s => s == null) ? null : Array.ConvertAll(_bodyParts, s => s!);
     }
 
     /// <summary>
