@@ -16,10 +16,10 @@ public sealed class ItemCreatorEndToEndTests : ScreenshotFolder
     public ItemCreatorEndToEndTests() : base("vorndale-items") { }
 
     const string ItemName = "Red ball";
-    /// <summary>A screen point over open sky, where the pointer rests so nothing is hovered in the pictures.</summary>
-    static readonly Vector2 Sky = new(1100, 120);
+    /// <summary>A screen point over open sky in the editor and on the map (below the map's tools), where the pointer rests so nothing is hovered in the pictures.</summary>
+    static readonly Vector2 Sky = new(760, 330);
 
-    sealed record Layout(Vector2 creator, Vector2 newItem, Vector2 sample, Vector2 choose, Vector2 path, Vector2 name, Vector2 category,
+    sealed record Layout(Vector2 creator, Vector2 newItem, Vector2 sample, Vector2 choose, Vector2 path, Vector2 picture, Vector2 name, Vector2 category,
         Vector2 weapons, Vector2 test, Vector2 leave, Vector2 save, Vector2 ok, Vector2 yes, Vector2 back, Vector2 menu, Vector2 ground,
         Vector2 tab, Vector2 cell, Vector2 quit, Vector2 listCell, Vector2 resize);
 
@@ -54,6 +54,12 @@ public sealed class ItemCreatorEndToEndTests : ScreenshotFolder
             creator.LoadTexture(true);
             runner.Frames(2);
             var path = LayoutProbe.Centre(PictureBrowser.Instance!.pathField!);
+            string pictures = Path.Combine(data, "pictures");
+            Directory.CreateDirectory(pictures);
+            File.WriteAllBytes(Path.Combine(pictures, "ball.png"), png);
+            PictureBrowser.Instance.Navigate(pictures);
+            runner.Frames(2);
+            var picture = LayoutProbe.Centre(PictureBrowser.Instance.rows.Single().GetComponent<RectTransform>()!);
             PictureBrowser.Instance.Cancel();
             creator.TakePicture(PictureCodec.Decode(png), "ball.png");
             creator.Show(2);
@@ -104,7 +110,7 @@ public sealed class ItemCreatorEndToEndTests : ScreenshotFolder
             pause.CallPause();
             runner.Frames(2);
             var quit = LayoutProbe.Centre(pause.pause!.GetComponentsInChildren<Button>().First(b => b.name == "Quit to menu"));
-            return new Layout(creatorCell, newItem, sample, choose, path, name, category, weapons, test, leave, save, ok, yes, back, mainMenu,
+            return new Layout(creatorCell, newItem, sample, choose, path, picture, name, category, weapons, test, leave, save, ok, yes, back, mainMenu,
                 ground, tab, cell, quit, listCell, resize);
         }
         finally
@@ -160,10 +166,13 @@ public sealed class ItemCreatorEndToEndTests : ScreenshotFolder
             tap screen {P(l.choose)}
             wait 0.5s
             tap screen {P(l.path)}
-            type {ball}
+            type {pictures}
+            key Enter
+            wait 1s
+            move screen {P(l.picture)}
             wait 0.3s
             screenshot shots/2-browser.png
-            key Enter
+            tap screen {P(l.picture)}
             wait 0.5s
             tap screen {P(l.name)}
             type {ItemName}
