@@ -43,6 +43,10 @@ public sealed class FireworkLauncher : Behaviour, ISwitchState
         _rigidbody = GetComponent<Rigidbody2D>();
         _transform = transform;
         thisCollider = GetComponent<Collider2D>();
+    }
+
+    protected override void Start()
+    {
         RefreshDisplay();
         if (indicator) indicator!.color = indicatorDisabledColor;
     }

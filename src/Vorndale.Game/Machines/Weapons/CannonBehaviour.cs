@@ -25,9 +25,10 @@ public sealed class CannonBehaviour : Behaviour, ISwitchState
 
     public bool isSwitchedOn => false;
 
-    protected override void Awake()
+    protected override void Awake() => canShoot = true;
+
+    protected override void Start()
     {
-        canShoot = true;
         if (pusher) pusher!.SetActive(false);
         if (flash) flash!.SetActive(false);
     }

@@ -14,14 +14,16 @@ public sealed class CannonFIx : Behaviour
     [NonSerialized] float _startJointMin;
     [NonSerialized] float _side;
 
-    protected override void Awake()
+    /// <summary>The limits as made (facing right), then those of the side it faces.</summary>
+    protected override void Start()
     {
-        if (!joint) return;
-        startJointMax = joint!.limits.max;
-        _startJointMin = joint.limits.min;
+        if (joint)
+        {
+            startJointMax = joint!.limits.max;
+            _startJointMin = joint.limits.min;
+        }
+        CheckSide();
     }
-
-    protected override void Start() => CheckSide();
 
     protected override void Update()
     {

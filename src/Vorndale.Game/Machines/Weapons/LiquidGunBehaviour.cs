@@ -31,13 +31,9 @@ public sealed class LiquidGunBehaviour : Behaviour, ISwitchState
 
     public bool isSwitchedOn => isEnabled;
 
-    protected override void Awake()
-    {
-        if (waterLine) lineScale = startLineScale = waterLine!.localScale;
-    }
-
     protected override void Start()
     {
+        if (waterLine) lineScale = startLineScale = waterLine!.localScale;
         _aud = gameObject.AddComponent<AudioSource>();
         _aud.playOnAwake = false;
         _aud.loop = true;

@@ -76,13 +76,13 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody2D>();
-        if (indicator) _indicatorColor = indicator!.color;
-        if (weaponType == WeaponType.syringe && indicator) indicator!.color = Fired; // starts empty
         if (_light) _light!.SetActive(false);
     }
 
     protected override void Start()
     {
+        if (indicator) _indicatorColor = indicator!.color;
+        if (weaponType == WeaponType.syringe && indicator && !objectInside) indicator!.color = Fired; // starts empty
         _aud = GetComponent<AudioSource>();
         if (_aud == null)
         {
