@@ -8,6 +8,8 @@ public sealed partial class BombBehaviour
     public const float PushFactor = 1.5f;
     /// <summary>Breakage per unit of force and per unit of distance inside the radius.</summary>
     public const float DamageFactor = 1.5f;
+    /// <summary>The fastest a blast throws anything, units a second.</summary>
+    public const float MaxThrow = 25f;
     /// <summary>Within this distance a blast tears joints and limbs apart.</summary>
     public const float TearDistance = 3f;
     /// <summary>Seconds a black hole pulls.</summary>
@@ -79,7 +81,7 @@ public sealed partial class BombBehaviour
             // Both fall off to nothing at the edge: the nearer, the harder (something right on the bomb goes up).
             float depth = MathF.Max(0, radius - dist);
             var away = dist > 1e-4f ? d / dist : Vector2.up;
-            body.AddForce(away * PushFactor * force * depth);
+            body.AddForce(away * Push(body, PushFactor * force * depth));
             if (bombType == bombType.timer || !WearsBlastGarment(target))
             {
                 if (target.GetComponent<DestructionBehaviour>() is { } breakable)
@@ -89,6 +91,13 @@ public sealed partial class BombBehaviour
             if (target.GetComponent<BombBehaviour>() is { } other && other != this) other.Catch();
         }
         s_bodies.Clear();
+    }
+
+    /// <summary>The push on one body: never so hard it leaves faster than <see cref="MaxThrow"/> (a light splinter would fly off the map).</summary>
+    static float Push(Rigidbody2D body, float push)
+    {
+        float most = body.mass * MaxThrow / Time.fixedDeltaTime;
+        return MathF.Min(push, most);
     }
 
     /// <summary>Close to the blast joints give way and a body's parts are torn off, dead.</summary>

@@ -22,6 +22,7 @@ public sealed class CannonBehaviour : Behaviour, ISwitchState
     const float FlashSeconds = 0.08f;
 
     [NonSerialized] float _flashOffAt = -1;
+    [NonSerialized] bool _flashDrawn;
 
     public bool isSwitchedOn => false;
 
@@ -45,6 +46,7 @@ public sealed class CannonBehaviour : Behaviour, ISwitchState
         {
             flash!.SetActive(true);
             _flashOffAt = Time.unscaledTime + FlashSeconds;
+            _flashDrawn = false;
         }
         Invoke(nameof(Deactivate), FiringSeconds);
     }
@@ -55,9 +57,14 @@ public sealed class CannonBehaviour : Behaviour, ISwitchState
         canShoot = true;
     }
 
+    protected override void LateUpdate()
+    {
+        if (_flashOffAt >= 0) _flashDrawn = true;
+    }
+
     protected override void Update()
     {
-        if (_flashOffAt < 0 || Time.unscaledTime < _flashOffAt) return;
+        if (_flashOffAt < 0 || !_flashDrawn || Time.unscaledTime < _flashOffAt) return;
         _flashOffAt = -1;
         if (flash) flash!.SetActive(false);
     }

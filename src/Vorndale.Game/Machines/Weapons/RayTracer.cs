@@ -14,11 +14,14 @@ public sealed class RayTracer : Behaviour
     public Color color = new(1f, 0.93f, 0.6f, 1f);
 
     [NonSerialized] float[] _age = Array.Empty<float>();
+    /// <summary>A streak fades only once it has been drawn: a slow frame never eats it whole.</summary>
+    [NonSerialized] bool[] _drawn = Array.Empty<bool>();
     [NonSerialized] int _next;
 
     protected override void Awake()
     {
         _age = new float[lines.Length];
+        _drawn = new bool[lines.Length];
         for (int i = 0; i < lines.Length; i++)
         {
             _age[i] = life;
@@ -39,6 +42,7 @@ public sealed class RayTracer : Behaviour
         line.SetPosition(0, from);
         line.SetPosition(1, to);
         _age[i] = 0;
+        _drawn[i] = false;
         Paint(line, 0);
         line.enabled = true;
     }
@@ -48,11 +52,17 @@ public sealed class RayTracer : Behaviour
         float dt = Time.deltaTime;
         for (int i = 0; i < lines.Length; i++)
         {
-            if (_age[i] >= life || !lines[i]) continue;
+            if (_age[i] >= life || !lines[i] || !_drawn[i]) continue;
             _age[i] += dt;
             if (_age[i] >= life) lines[i].enabled = false;
             else Paint(lines[i], _age[i] / life);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (_age[i] < life) _drawn[i] = true;
     }
 
     /// <summary>The streak is brightest at its head and fades from the muzzle end first.</summary>

@@ -64,6 +64,8 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
 
     [NonSerialized] float _readyAt;
     [NonSerialized] float _flashOffAt = -1;
+    /// <summary>The flash has been drawn at least once (a slow frame never hides it unseen).</summary>
+    [NonSerialized] bool _flashDrawn;
     [NonSerialized] Color _indicatorColor;
     [NonSerialized] AudioSource? _aud;
     [NonSerialized] readonly List<Collider2D> _own = new(4), _theirs = new(4);
@@ -96,12 +98,17 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
     protected override void Update()
     {
         if (cooldown && Time.time >= _readyAt) EndCooldown();
-        if (_flashOffAt >= 0 && Time.unscaledTime >= _flashOffAt)
+        if (_flashOffAt >= 0 && _flashDrawn && Time.unscaledTime >= _flashOffAt)
         {
             _flashOffAt = -1;
             if (_light) _light!.SetActive(false);
         }
         if (HeldWithSecondFinger()) Activate();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_flashOffAt >= 0) _flashDrawn = true;
     }
 
     bool HeldWithSecondFinger()
@@ -120,6 +127,7 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
         {
             _light!.SetActive(true);
             _flashOffAt = Time.unscaledTime + FlashSeconds;
+            _flashDrawn = false;
         }
         if (shoot && _aud) _aud!.PlayOneShot(shoot);
         CreateSpread(2 * spread);

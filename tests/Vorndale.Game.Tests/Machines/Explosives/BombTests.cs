@@ -100,12 +100,14 @@ public class BombTests : BombWorld
     }
 
     [Fact]
-    public void A_blast_throws_near_things_harder_than_far_ones_and_tears_joints_close_by()
+    public void A_blast_throws_near_things_harder_than_far_ones_no_faster_than_its_limit_and_tears_joints_close_by()
     {
         var bomb = Bomb("Bomb", Vector2.zero, force: 100, radius: 5);
         var near = Box("Near", new Vector2(1, 0), 0.4f);
         var far = Box("Far", new Vector2(-4, 0), 0.4f);
         var anchor = Box("Anchor", new Vector2(1, 1), 0.4f);
+        var feather = Box("Feather", new Vector2(0, -2), 0.1f);
+        foreach (var b in new[] { near, far, anchor }) b.GetComponent<Rigidbody2D>()!.mass = 2f;
         var pin = near.AddComponent<HingeJoint2D>();
         pin.connectedBody = anchor.GetComponent<Rigidbody2D>();
         pin.breakForce = 5000;
@@ -117,6 +119,8 @@ public class BombTests : BombWorld
         Assert.True(vn.x > 0 && vf.x < 0, "not thrown away from the blast");
         Assert.True(vn.magnitude > 2 * vf.magnitude, $"near {vn.magnitude}, far {vf.magnitude}");
         Assert.False(pin);
+        // Something very light flies no faster than a blast throws anything.
+        Assert.InRange(feather.GetComponent<Rigidbody2D>()!.velocity.magnitude, BombBehaviour.MaxThrow * 0.9f, BombBehaviour.MaxThrow * 1.01f);
     }
 
     [Fact]
