@@ -140,32 +140,33 @@ internal static class BlastEffects
         root.layer = Layers.IgnoreRaycast;
         root.AddComponent<DestroyAfter>().seconds = 2.6f;
 
-        var stars = Part(root, "Stars", WeaponArt.Star, 64, 5);
-        stars.startLifetime = new ValueRange(1.1f, 1.7f);
-        stars.startSpeed = new ValueRange(3.2f, 4.2f);
+        var stars = Part(root, "Stars", WeaponArt.Star, 80, 5);
+        stars.startLifetime = new ValueRange(1f, 1.6f);
+        stars.startSpeed = new ValueRange(2.6f, 4.4f);
         stars.spreadAngle = 360;
-        stars.gravityModifier = 0.22f;
-        stars.startSize = new ValueRange(3f / 32f, 4f / 32f);
-        stars.sizeOverLifetime = new ValueRange(1f, 0.6f);
+        stars.gravityModifier = 0.3f;
+        stars.startSize = new ValueRange(5f / 32f, 5f / 32f);
+        stars.sizeOverLifetime = new ValueRange(1f, 0.5f);
         stars.fadeOut = 0.35f;
         stars.startColor = new Color(1f, 0.4f, 0.35f, 1f);
 
-        var inner = Part(root, "Inner Stars", WeaponArt.Star, 28, 5);
-        inner.startLifetime = new ValueRange(0.8f, 1.2f);
-        inner.startSpeed = new ValueRange(1.4f, 2.2f);
+        var inner = Part(root, "Inner Stars", WeaponArt.Star, 30, 5);
+        inner.startLifetime = new ValueRange(0.7f, 1.1f);
+        inner.startSpeed = new ValueRange(0.8f, 2f);
         inner.spreadAngle = 360;
-        inner.gravityModifier = 0.2f;
-        inner.startSize = new ValueRange(3f / 32f, 3f / 32f);
+        inner.gravityModifier = 0.25f;
+        inner.startSize = new ValueRange(4f / 32f, 5f / 32f);
+        inner.sizeOverLifetime = new ValueRange(1f, 0.4f);
         inner.fadeOut = 0.4f;
         inner.startColor = stars.startColor;
 
-        var glitter = Part(root, "Glitter", WeaponArt.Sparkle, 40, 6);
+        var glitter = Part(root, "Glitter", WeaponArt.Sparkle, 60, 6);
         glitter.gameObject.tag = FireworkBehaviour.WhiteTag;
         glitter.startLifetime = new ValueRange(0.8f, 1.9f);
-        glitter.startSpeed = new ValueRange(0.8f, 3.8f);
+        glitter.startSpeed = new ValueRange(0.6f, 3.8f);
         glitter.spreadAngle = 360;
         glitter.gravityModifier = 0.35f;
-        glitter.startSize = new ValueRange(1f / 32f, 2f / 32f);
+        glitter.startSize = new ValueRange(2f / 32f, 2f / 32f);
         glitter.sway = 0.3f;
         glitter.swayFrequency = 9f;
         glitter.colorOverLifetime = new ColorRange(new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.9f, 0.6f, 0f));
@@ -181,10 +182,10 @@ internal static class BlastEffects
         glow.layer = Layers.IgnoreRaycast;
         var light = glow.AddComponent<Light2D>();
         light.color = stars.startColor;
-        light.intensity = 1.3f;
+        light.intensity = 0.7f;
         var swell = glow.AddComponent<ExplosionLight>();
-        swell.speed = 22f;
-        swell.limit = 4.5f;
+        swell.speed = 18f;
+        swell.limit = 3.5f;
         swell.smoothEnd = true;
         return root;
     }

@@ -22,6 +22,8 @@ internal static class FireworkTemplates
     {
         var look = WeaponArt.Get(WeaponArt.Rocket);
         var root = Item(RocketName, look, 0.3f, SoundNames.CardboardImpact);
+        // Its stick keeps it flying straight: it hardly turns.
+        root.GetComponent<Rigidbody2D>()!.angularDrag = 6f;
         var rocket = root.AddComponent<FireworkBehaviour>();
         rocket.force = 5f;
         rocket.explosiveTime = 1.4f;

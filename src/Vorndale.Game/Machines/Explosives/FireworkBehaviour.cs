@@ -48,9 +48,14 @@ public sealed class FireworkBehaviour : Behaviour, IFirework, ISwitchState
     protected override void Update()
     {
         if (!isEnabled || _burst || Time.timeScale == 0) return;
-        if (rb) rb!.AddForce(transform.up * force);
         if (particles && !particles!.activeSelf) particles.SetActive(true);
         if (Time.time - _litAt >= explosiveTime) Explosive();
+    }
+
+    /// <summary>The thrust acts every physics step, so a rocket flies the same at any frame rate.</summary>
+    protected override void FixedUpdate()
+    {
+        if (isEnabled && !_burst && rb) rb!.AddForce(transform.up * force);
     }
 
     /// <summary>The burst: a shower of one colour where it is, its crack, and the rocket is gone.</summary>

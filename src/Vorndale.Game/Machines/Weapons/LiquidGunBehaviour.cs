@@ -27,7 +27,7 @@ public sealed class LiquidGunBehaviour : Behaviour, ISwitchState
     public const string WaterTag = "Water";
 
     [NonSerialized] AudioSource? _aud;
-    [NonSerialized] bool _squirting;
+    [NonSerialized] bool _squirting, _squirtedThisStep;
 
     public bool isSwitchedOn => isEnabled;
 
@@ -48,25 +48,30 @@ public sealed class LiquidGunBehaviour : Behaviour, ISwitchState
     /// <summary>The tank's level, 0 (empty) to 1 (full).</summary>
     public float level => startLineScale.x > 0 ? lineScale.x / startLineScale.x : 0;
 
-    protected override void Update()
+    /// <summary>A drop each physics step while it squirts, so the flow is the same at any frame rate.</summary>
+    protected override void FixedUpdate()
     {
         if (!waterLine) return;
         if (lineScale.x > startLineScale.x) lineScale = startLineScale;
-        bool squirt = false;
+        _squirtedThisStep = false;
         if (Wants())
         {
             lineScale = waterLine!.localScale;
-            if (lineScale.x > 0 && Time.timeScale > 0)
+            if (lineScale.x > 0)
             {
                 Squirt();
                 lineScale.x -= DropShare * startLineScale.x;
-                squirt = true;
+                _squirtedThisStep = true;
             }
             if (lineScale.x <= 0) lineScale.x = 0;
-            waterLine.localScale = lineScale;
         }
-        else waterLine!.localScale = lineScale;
-        Sound(squirt);
+        waterLine!.localScale = lineScale;
+    }
+
+    protected override void Update()
+    {
+        // Stopped time runs no steps: the squirt falls silent with it.
+        Sound(_squirtedThisStep && Time.timeScale > 0);
     }
 
     bool Wants()
@@ -83,7 +88,7 @@ public sealed class LiquidGunBehaviour : Behaviour, ISwitchState
         var drop = Instantiate(liquidPrefab!, from.position, transform.rotation);
         drop.name = liquidPrefab!.name;
         if (drop.GetComponent<Rigidbody2D>() is { } body)
-            body.AddForce(Facing.Forward(transform) * shootForce * Time.deltaTime, ForceMode2D.Impulse);
+            body.AddForce(Facing.Forward(transform) * shootForce * Time.fixedDeltaTime, ForceMode2D.Impulse);
         Destroy(drop, DropLife);
     }
 

@@ -150,14 +150,15 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
     }
 
     /// <summary>
-    /// The kick of a shot, back against the way the gun points: a force for one frame. A gun that a hand holds
-    /// while the player drags it too doesn't kick (the two grips would fight).
+    /// The kick of a shot, back against the way the gun points: a force over one physics step, scaled by the
+    /// step's length so the kick is the same at any frame rate. A gun that a hand holds while the player drags it
+    /// too doesn't kick (the two grips would fight).
     /// </summary>
     public void CreateSpread(float f)
     {
         if (grabbingHand && WorldServices.drag?.draggedObject == gameObject) return;
         if (!rb) return;
-        rb!.AddForce(-Facing.Forward(transform) * f * Time.deltaTime);
+        rb!.AddForce(-Facing.Forward(transform) * f * Time.fixedDeltaTime);
     }
 
     /// <summary>The spent shell flies out of the gun.</summary>

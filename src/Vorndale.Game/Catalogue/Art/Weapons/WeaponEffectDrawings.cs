@@ -158,16 +158,15 @@ internal static class WeaponEffectDrawings
         return c;
     }
 
-    /// <summary>A firework's star: a pale cross with a white heart, tinted the burst's colour.</summary>
+    /// <summary>A firework's star: a white heart in a pale cross, soft at its tips, tinted the burst's colour.</summary>
     public static PixelCanvas Star()
     {
-        var c = new PixelCanvas(3, 3);
-        var pale = new Color(0.85f, 0.85f, 0.85f, 0.9f);
-        c.Set(1, 0, pale);
-        c.Set(0, 1, pale);
-        c.Set(2, 1, pale);
-        c.Set(1, 2, pale);
-        c.Set(1, 1, Color.white);
+        var c = new PixelCanvas(5, 5);
+        var pale = new Color(0.9f, 0.9f, 0.9f, 1f);
+        var soft = new Color(0.8f, 0.8f, 0.8f, 0.45f);
+        foreach (var (x, y) in new[] { (2, 1), (1, 2), (3, 2), (2, 3) }) c.Set(x, y, pale);
+        foreach (var (x, y) in new[] { (2, 0), (0, 2), (4, 2), (2, 4) }) c.Set(x, y, soft);
+        c.Set(2, 2, Color.white);
         return c;
     }
 
