@@ -16,6 +16,13 @@ public static class WeaponsBenchmark
     {
         int crates = args.Length > 0 && int.TryParse(args[0], out var c) ? c : 1000;
         int bombs = args.Length > 1 && int.TryParse(args[1], out var b) ? b : 50;
+        // Once as the game has it, once with crates that never break: the difference is the breaking and the debris.
+        foreach (bool breaking in new[] { true, false }) Pile(crates, bombs, breaking);
+        return 0;
+    }
+
+    static void Pile(int crates, int bombs, bool breaking)
+    {
         using var runner = Boot();
         var crate = runner.engine.templates.Get("Crate")!;
         var dynamite = runner.engine.templates.Get("Dynamite")!;
@@ -33,7 +40,8 @@ public static class WeaponsBenchmark
                 armed.Add(EngineObject.Instantiate(dynamite, at, 0).GetComponent<BombBehaviour>()!);
             else if (placed < crates)
             {
-                EngineObject.Instantiate(crate, at, 0);
+                var copy = EngineObject.Instantiate(crate, at, 0);
+                if (!breaking) copy.GetComponent<DestructionBehaviour>()!.health = float.MaxValue;
                 placed++;
             }
         }
@@ -46,14 +54,14 @@ public static class WeaponsBenchmark
         int left = armed.Count(a => a);
         int debris = GameObject.FindGameObjectsWithTag("Debris").Count;
         int worst = blast.IndexOf(blast.Max());
+        string kind = breaking ? "crates" : "crates that never break";
 
-        Console.WriteLine($"{bombs} sticks of dynamite lit at once in a pile of {placed} crates ({rows} rows of {Columns}) on the Ground map:");
+        Console.WriteLine($"{bombs} sticks of dynamite lit at once in a pile of {placed} {kind} ({rows} rows of {Columns}) on the Ground map:");
         Console.WriteLine($"  the pile at rest: median {F(Stats.Median(settled))} ms, worst {F(settled.Max())} ms, {settledBytes / settled.Count} bytes a step");
         Console.WriteLine($"  the 8 s from lighting: median {F(Stats.Median(blast))} ms, worst {F(blast.Max())} ms (step {worst}, {F(worst * 0.02)} s), " +
             $"{blastBytes / 1024.0 / 1024.0:F1} MiB allocated; {bombs - left} went off, {debris} pieces of debris left");
-        Console.WriteLine($"blasts crates={placed} bombs={bombs} exploded={bombs - left} rest_median_ms={F(Stats.Median(settled))} blast_median_ms={F(Stats.Median(blast))} " +
+        Console.WriteLine($"blasts crates={placed} breaking={breaking} bombs={bombs} exploded={bombs - left} rest_median_ms={F(Stats.Median(settled))} blast_median_ms={F(Stats.Median(blast))} " +
             $"blast_worst_ms={F(blast.Max())} blast_worst_step={worst} blast_alloc_bytes={blastBytes} debris={debris}");
-        return 0;
     }
 
     public static int Guns(string[] args)

@@ -22,11 +22,11 @@ public sealed class ExplosionLight : Behaviour
         ResetRadius();
     }
 
-    /// <summary>A blast spawned bigger lights farther; the light stays where the blast was.</summary>
+    /// <summary>A blast spawned bigger lights farther (not in full proportion: it would wash out the view); the light stays where the blast was.</summary>
     protected override void Start()
     {
         float s = MathF.Abs(transform.lossyScale.x);
-        if (s > 0) limit *= s;
+        if (s > 0) limit *= MathF.Sqrt(s);
         if (smoothEnd) transform.SetParent(null, true);
     }
 
