@@ -35,6 +35,11 @@ public sealed class MissionManager : Behaviour, IMissionProgress
         m.AdvanceOrComplete();
     }
 
+    public void ReportSave()
+    {
+        if (Current(_Type.save) is { } m) m.AdvanceOrComplete();
+    }
+
     public void ReportInfection()
     {
         if (Current(_Type.reachValue) is { otherType: "Chicken sick" } m) m.Advance(100);

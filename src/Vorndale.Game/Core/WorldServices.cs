@@ -108,6 +108,8 @@ public interface IMissionProgress
 {
     /// <summary>An item was placed from the inventory (by its template name).</summary>
     void ReportSpawn(string templateName);
+    /// <summary>A world was written to a save file (the "save" missions count these).</summary>
+    void ReportSave() { }
     /// <summary>A sick creature passed its sickness on by a cough or a sneeze (the "Chicken sick" missions count these).</summary>
     void ReportInfection() { }
     /// <summary>Antibiotics cured a creature's sickness (the heal-syringe missions count these).</summary>

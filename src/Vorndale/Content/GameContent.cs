@@ -16,6 +16,7 @@ public static class GameContent
         hooks.dump.Add(CameraFields.Add);
         hooks.dump.Add(LivingFields.Add);
         hooks.dump.Add(TextFields.Add);
+        hooks.dump.Add(RectFields.Add);
         hooks.dump.Add(HazardFields.Add);
         hooks.dump.Add(WeaponFields.Add);
         ShowcaseScene.Install(engine, hooks);
@@ -23,6 +24,7 @@ public static class GameContent
         var game = GameCatalogue.Install(engine);
         hooks.startScene = GameCatalogue.StartScene;
         hooks.templateCategory = t => game.CategoryOf(t) ?? "";
+        hooks.saves = new GameSaves();
         return hooks;
     }
 }

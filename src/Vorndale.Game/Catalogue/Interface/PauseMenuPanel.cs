@@ -4,14 +4,14 @@ namespace Vorndale.Game.Catalogue;
 
 /// <summary>
 /// Builds the pause menu: the map's name and resume, restart, clearing (the world, its debris, its creatures),
-/// settings and quit to the menu. Saving joins it with save files; until then its window could only pretend to save.
+/// settings, save and quit to the menu.
 /// </summary>
 public static class PauseMenuPanel
 {
     static readonly (string key, string operation)[] Entries =
     [
         ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Clear debris", "ClearDebris"), ("Clear living", "ClearLiving"),
-        ("Settings", "Settings"), ("Quit to menu", "QuitToMenu"),
+        ("Settings", "Settings"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
     ];
 
     public static Pause Build(Canvas canvas, GameObject owner, string mapKey)

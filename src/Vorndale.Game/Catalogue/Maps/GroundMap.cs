@@ -125,6 +125,8 @@ public static class GroundMap
         helpButton.onClick.Bind(uiManager, "HelpPanel");
         helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
+        uiManager.standartCanvas = canvas;
+        world.AddComponent<SaveManager>();
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
         pause.transition = MainMenuScene.TransitionOverlay(canvas, world);

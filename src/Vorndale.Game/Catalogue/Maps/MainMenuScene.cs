@@ -53,12 +53,14 @@ public static class MainMenuScene
         heading.rectTransform.pivot = new Vector2(0.5f, 1);
         heading.rectTransform.sizeDelta = new Vector2(-40, 48);
         heading.rectTransform.anchoredPosition = new Vector2(0, -20);
-        float x = -((menu.maps.Count - 1) * 250) / 2f;
+        // The maps, then the saved worlds, in one row of cells.
+        float x = -(menu.maps.Count * 250) / 2f;
         foreach (var map in menu.maps)
         {
             MapCell(sandbox, menu, map, new Vector2(x, 40));
             x += 250;
         }
+        SavesCell(sandbox, menu, new Vector2(x, 40));
         Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
         Button(play, "Credits", new Vector2(0, -190), menu, "GoToCredits");
         Button(play, "Quit", new Vector2(230, -190), menu, "Quit");
@@ -77,6 +79,7 @@ public static class MainMenuScene
         menu.playPage = play.gameObject;
         menu.creditsPage = creditsPage.gameObject;
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
+        menu.savesPage = SaveListPanel.Build(canvas, world, menu).gameObject;
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
 
         DialoguePanel.Build(canvas, world);
@@ -105,6 +108,29 @@ public static class MainMenuScene
         preview.raycastTarget = false;
         preview.rectTransform.anchoredPosition = new Vector2(0, 26);
         cell.onClick.Bind(menu, m => m.StartGame(map));
+    }
+
+    /// <summary>The cell beside the maps that opens the saves page.</summary>
+    static void SavesCell(Component parent, Menu menu, Vector2 at)
+    {
+        var cell = UIFactory.CreateButton(parent, "", new Vector2(220, 240));
+        cell.name = "Saves";
+        cell.GetComponent<RectTransform>()!.anchoredPosition = at;
+        var label = cell.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null)
+        {
+            label.gameObject.AddComponent<TextTranslator>().key = "Saves";
+            label.rectTransform.anchorMin = new Vector2(0, 0); label.rectTransform.anchorMax = new Vector2(1, 0);
+            label.rectTransform.pivot = new Vector2(0.5f, 0);
+            label.rectTransform.sizeDelta = new Vector2(-16, 48);
+            label.rectTransform.anchoredPosition = new Vector2(0, 12);
+        }
+        var preview = UIFactory.CreateImage(cell, "Preview", Color.white, new Vector2(180, 150));
+        preview.sprite = Art.InterfaceIcons.Saves;
+        preview.wholePixels = true;
+        preview.raycastTarget = false;
+        preview.rectTransform.anchoredPosition = new Vector2(0, 26);
+        cell.onClick.Bind(menu, "GoToSaves");
     }
 
     static Button Button(Component parent, string key, Vector2 at, Menu menu, string operation)

@@ -18,6 +18,7 @@ public static partial class GameTranslations
         foreach (var (key, eng, rus) in HazardKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in SaveKeys) t.Add(key, eng, rus);
         return t;
     }
 
