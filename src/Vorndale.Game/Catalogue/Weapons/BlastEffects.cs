@@ -5,8 +5,9 @@ using Vorndale.Game.Catalogue.Sound;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// What bombs and rockets leave in the air: the blast (a flash, a shock ring, a fireball that scorches what it
-/// licks, smoke, sparks and clods, a light that swells and dies), a black hole's whirl, and a firework's burst.
+/// What bombs and rockets leave in the air: the blast (a flash, a shock ring, a fireball that scorches and sets
+/// alight what it licks, smoke, sparks and clods, a light that swells and dies), a black hole's whirl, and a
+/// firework's burst.
 /// A blast is made at grenade size; bigger bombs spawn it scaled and it scales its particles with it.
 /// </summary>
 internal static class BlastEffects
@@ -45,8 +46,10 @@ internal static class BlastEffects
         fire.sizeOverLifetime = new ValueRange(1f, 1.9f);
         fire.colorOverLifetime = new ColorRange(new Color(1f, 0.97f, 0.72f, 1f), new Color(0.45f, 0.1f, 0.04f, 0f));
         fire.collision = new ParticleCollision { enabled = true, bounce = 0f, dampen = 0.7f, lifetimeLoss = 0.2f, layerMask = Physics2D.DefaultRaycastLayers };
-        // The fireball scorches the first creature it licks.
+        // The fireball scorches the first creature it licks and sets alight what burns.
         fire.gameObject.AddComponent<BurnCheck>().burnPrefab = burnMark;
+        fire.gameObject.tag = FireDamage.FireTag;
+        fire.gameObject.AddComponent<ParticleHitRelay>();
 
         var smoke = Part(root, "Smoke", WeaponArt.Puff, 14, 2);
         smoke.bursts = [new ParticleBurst(0.06f, 14)];

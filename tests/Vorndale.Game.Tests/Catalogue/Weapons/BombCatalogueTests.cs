@@ -95,4 +95,15 @@ public class BombCatalogueTests : ArsenalTest
         Assert.False(dynamite);
         Assert.True(rocket.GetComponent<FireworkBehaviour>()!.isEnabled);
     }
+
+    [Fact]
+    public void A_blasts_fireball_sets_alight_the_wood_it_licks()
+    {
+        // A heavy beam standing just beside a charge: the blast hardly moves it, the fireball licks it.
+        var beam = Put("Beam", new Vector2(5.3f, 1.6f), 90);
+        beam.GetComponent<Rigidbody2D>()!.bodyType = RigidbodyType2D.Static;
+        var burn = beam.GetComponent<FireDamage>()!;
+        Lying("Charge", 4.6f, 0.2f, settle: 5).GetComponent<BombBehaviour>()!.Explosive();
+        Assert.True(runner.FramesUntil(() => burn.burning, StepsPerSecond), "the beam didn't catch");
+    }
 }
