@@ -44,7 +44,7 @@ internal sealed class GunTemplates
         gun.spread = 1500;
         gun.throwForce = 150;
         gun.tracer = Tracer(gun.gameObject, Warm);
-        gun.shellParticle = Shell(gun.gameObject, new MachineDrawings.Box(8, 1, 1, 1));
+        gun.shellParticle = Shell(gun.gameObject, D.PistolEjector);
         return gun.gameObject;
     }
 

@@ -13,8 +13,8 @@ public sealed class BlackHolePull : Behaviour
     /// <summary>How strongly bodies in the pull are slowed, per second.</summary>
     public float drag = 1.5f;
 
-    [NonSerialized] static readonly List<Collider2D> s_near = new(64);
-    [NonSerialized] static readonly List<Rigidbody2D> s_bodies = new(64);
+    static readonly List<Collider2D> s_near = new(64);
+    static readonly List<Rigidbody2D> s_bodies = new(64);
 
     protected override void FixedUpdate()
     {

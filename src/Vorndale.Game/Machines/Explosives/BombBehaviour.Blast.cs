@@ -16,9 +16,9 @@ public sealed partial class BombBehaviour
     public const float HoleSeconds = 15f;
     public const string HoleName = "hole radius";
 
-    [NonSerialized] static readonly List<Collider2D> s_near = new(64);
-    [NonSerialized] static readonly List<Rigidbody2D> s_bodies = new(64);
-    [NonSerialized] static readonly List<Joint2D> s_joints = new(8);
+    static readonly List<Collider2D> s_near = new(64);
+    static readonly List<Rigidbody2D> s_bodies = new(64);
+    static readonly List<Joint2D> s_joints = new(8);
 
     /// <summary>The blast, once: its effect, the push and damage over its radius, the bombs it catches, and the boom.</summary>
     public void Explosive()

@@ -32,8 +32,8 @@ public sealed class BulletBehaviour : Behaviour, IBullet, IProjectile
     public const float ActivationGunStep = 10f;
 
     [NonSerialized] bool _spent;
-    [NonSerialized] static readonly List<Collider2D> s_near = new(32);
-    [NonSerialized] static readonly List<Rigidbody2D> s_pushed = new(32);
+    static readonly List<Collider2D> s_near = new(32);
+    static readonly List<Rigidbody2D> s_pushed = new(32);
 
     protected override void Awake()
     {

@@ -21,7 +21,7 @@ public sealed class LaserPointerBehaviour : Behaviour, ISwitchState
 
     public const string DataText = "laser";
 
-    [NonSerialized] static readonly List<RaycastHit2D> s_hits = new(8);
+    static readonly List<RaycastHit2D> s_hits = new(8);
 
     public bool isSwitchedOn => isEnabled;
 

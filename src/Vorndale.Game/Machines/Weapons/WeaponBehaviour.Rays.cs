@@ -9,7 +9,7 @@ public sealed partial class WeaponBehaviour
     /// <summary>Breakage a fraction gun adds to a creature's part hit from this close.</summary>
     public const float PointBlank = 2f, PointBlankDamage = 500f;
 
-    [NonSerialized] static readonly List<RaycastHit2D> s_hits = new(16);
+    static readonly List<RaycastHit2D> s_hits = new(16);
 
     /// <summary>
     /// Ray number <paramref name="i"/> of a shot: along the muzzle's way for <see cref="distance"/>; the second

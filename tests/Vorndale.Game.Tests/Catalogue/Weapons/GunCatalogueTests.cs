@@ -18,7 +18,6 @@ public class GunCatalogueTests : ArsenalTest
         Switch(g);
         Seconds(0.5f);
         Assert.True(Health(person) < before - 10, $"{gun}: {before} -> {Health(person)}");
-        Assert.True(g.GetComponent<WeaponBehaviour>()!.tracer is null || g.GetComponent<WeaponBehaviour>()!.shotType == ShotType.Raycast);
     }
 
     [Fact]

@@ -27,13 +27,34 @@ public static class WeaponArt
     static MachineLook Look(MachineDrawing d)
     {
         var body = SpriteMaker.ToSprite(MachinePainter.Outlined(d.Body), "weapon/" + d.Id);
-        var icon = SpriteMaker.ToSprite(MachineArt.Icon(d.Whole), "weapon/" + d.Id + "/icon");
+        var icon = SpriteMaker.ToSprite(Icon(d.Whole), "weapon/" + d.Id + "/icon");
         var parts = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, canvas) in d.Parts)
             parts[name] = WeaponDrawings.LeftPivoted.Contains(name)
                 ? Pivoted(canvas, "weapon/" + d.Id + "/" + name, new Vector2(0, 0.5f))
                 : SpriteMaker.ToSprite(canvas, "weapon/" + d.Id + "/" + name);
         return new MachineLook(d.Id, body, icon, parts);
+    }
+
+    /// <summary>The widest an icon's picture may be inside its cell, and the most it is enlarged.</summary>
+    const int IconRoom = IconMaker.CellSize - 4, MostZoom = 3;
+
+    /// <summary>
+    /// The inventory picture: the whole item outlined, then enlarged by the largest whole number of times that fits
+    /// the cell (at most three), so a pistol reads as well as a crate and every pixel stays square.
+    /// </summary>
+    internal static PixelCanvas Icon(PixelCanvas whole)
+    {
+        var art = whole.Clone();
+        Outline.Inner(art);
+        int longest = Math.Max(art.width, art.height);
+        if (longest > IconRoom) return MachineArt.Icon(whole);
+        int zoom = Math.Clamp(IconRoom / longest, 1, MostZoom);
+        if (zoom > 1) art = Resample.Scale(art, zoom);
+        int size = IconMaker.CellSize;
+        var cell = new PixelCanvas(size, size);
+        cell.Blit(art, (size - art.width) / 2, (size - art.height) / 2);
+        return IconMaker.WithShadow(cell);
     }
 
     static Sprite Pivoted(PixelCanvas canvas, string name, Vector2 pivot)

@@ -57,6 +57,8 @@ internal static partial class WeaponDrawings
     public const int PistolW = 20, PistolH = 12;
     public static readonly Box PistolMuzzle = new(20, 2, 1, 2);
     public static readonly Box PistolGrip = new(6, 8, 2, 2);
+    /// <summary>Where spent shells leave the slide.</summary>
+    public static readonly Box PistolEjector = new(8, 1, 1, 1);
 
     static MachineDrawing Pistol()
     {
