@@ -17,13 +17,17 @@ internal static class CannonTemplates
     const float Px = 1f / ArtStyle.PixelsPerUnit;
     /// <summary>How far the barrel swings down and up, degrees.</summary>
     public const float LowestAim = -10f, HighestAim = 55f;
+    /// <summary>The most torque the trunnion resists turning with (a drag overcomes it, the barrel's weight doesn't).</summary>
+    public const float TrunnionHold = 40f;
+    public const float CarriageMass = 110f;
     /// <summary>The push of the bore while it fires.</summary>
     public const float BorePush = 60000f;
 
     public static GameObject Cannon()
     {
         var carriage = WeaponArt.Get(WeaponArt.Cannon);
-        var root = Item("Cannon", carriage, 30f, SoundNames.WoodImpact);
+        // Heavier than a drag can lift: a drag on the barrel turns the barrel, and the cannon stays on its wheel.
+        var root = Item("Cannon", carriage, CarriageMass, SoundNames.WoodImpact);
         var barrelLook = WeaponArt.Get(WeaponArt.CannonBarrel);
         var trunnion = MachineArt.At(carriage.Body, D.CarriageTrunnion.x, D.CarriageTrunnion.y, 1, 1);
         var pivot = MachineArt.At(barrelLook.Body, D.BarrelTrunnion.x, D.BarrelTrunnion.y, 1, 1);
@@ -36,7 +40,7 @@ internal static class CannonTemplates
         // In front of what it is loaded with, so a ball in the bore is hidden in it.
         sr.sortingOrder = 3;
         var rb = barrel.AddComponent<Rigidbody2D>();
-        rb.mass = 20f;
+        rb.mass = 12f;
         // A thing of its own to drag: raised or lowered by hand, it aims.
         var source = barrel.AddComponent<AudioSource>();
         source.playOnAwake = false;
@@ -51,6 +55,11 @@ internal static class CannonTemplates
         Wall(barrel, new Vector2(0, (-h * 0.5f + bottom) * 0.5f), new Vector2(w, bottom + h * 0.5f));
         float breech = D.BoreStart * Px;
         Wall(barrel, new Vector2(-w * 0.5f + breech * 0.5f, 0), new Vector2(breech, top - bottom));
+        // The whole picture takes a press, the hollow of the bore too, so the barrel is easy to take hold of.
+        var grip = barrel.AddComponent<BoxCollider2D>();
+        grip.size = new Vector2(w, h);
+        grip.isTrigger = true;
+        grip.density = 0;
         var hinge = barrel.AddComponent<HingeJoint2D>();
         hinge.connectedBody = root.GetComponent<Rigidbody2D>();
         hinge.anchor = pivot;
@@ -58,6 +67,9 @@ internal static class CannonTemplates
         hinge.limits = new JointAngleLimits2D(LowestAim, HighestAim);
         // The limits are turned for a mirrored cannon by its fix, not by the hinge itself.
         hinge.mirrorWithObject = false;
+        // A stiff trunnion: the barrel stays at the height it is dragged to, and a ball loaded into it stays in.
+        hinge.useMotor = true;
+        hinge.motor = new JointMotor2D(0f, TrunnionHold);
         barrel.AddComponent<CannonFIx>().joint = hinge;
 
         var zone = barrel.CreateChild("Bore");
@@ -108,7 +120,8 @@ internal static class CannonTemplates
         rb.mass = 4f;
         rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var c = root.AddComponent<CircleCollider2D>();
-        c.radius = D.BallSize * 0.5f * Px;
+        // A little smaller than its picture, so it rolls freely down the bore.
+        c.radius = (D.BallSize * 0.5f - 0.6f) * Px;
         c.material = new PhysicsMaterial2D(0.4f, 0.1f);
         var po = root.AddComponent<PhysicalObject>();
         var clips = SoundBank.Clips(SoundNames.MetalImpact);

@@ -99,17 +99,27 @@ public class GunCatalogueTests : ArsenalTest
     }
 
     [Fact]
-    public void The_cannon_throws_out_a_ball_loaded_into_its_barrel()
+    public void The_cannon_holds_its_aim_keeps_a_ball_rolled_into_its_bore_and_throws_it_out_when_fired()
     {
         var cannon = Lying("Cannon", 4, 0.6f, settle: 40);
         var barrel = cannon.transform.Find("Barrel")!;
+        var body = barrel.GetComponent<Rigidbody2D>()!;
+        // Raised by hand to 30 degrees, it stays there.
+        body.rotation = 30;
+        runner.Frames(30);
+        Assert.InRange(barrel.rotation, 25f, 35f);
         var mouth = barrel.Find("Mouth")!;
-        var ball = Put("Cannonball", (Vector2)mouth.position - (Vector2)barrel.right * 0.4f);
-        runner.Frames(10);
+        var ball = Put("Cannonball", (Vector2)mouth.position - (Vector2)barrel.right * 0.25f);
+        Seconds(1f);
+        // It rolled down to the breech and lies in the barrel.
+        Assert.True(((Vector2)ball.transform.position - (Vector2)mouth.position).magnitude > 0.5f, "the ball didn't roll in");
+        var inside = barrel.InverseTransformPoint((Vector2)ball.transform.position);
+        Assert.True(MathF.Abs(inside.x) < 0.62f && MathF.Abs(inside.y) < 0.19f, $"the ball fell out: {inside} in the barrel");
         Switch(cannon);
-        Seconds(0.5f);
-        Assert.True(ball.transform.position.x > mouth.position.x + 1.5f, $"the ball is at {ball.transform.position}");
-        Assert.True(ball.GetComponent<Rigidbody2D>()!.velocity.x > 5f);
+        Seconds(0.4f);
+        var v = ball.GetComponent<Rigidbody2D>()!.velocity;
+        Assert.True(v.x > 4f && v.y > 2f, $"the ball flies at {v}");
+        Assert.True(ball.transform.position.x > mouth.position.x, "the ball is still in the barrel");
     }
 
     [Fact]

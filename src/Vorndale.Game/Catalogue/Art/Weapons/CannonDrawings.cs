@@ -49,7 +49,7 @@ internal static partial class WeaponDrawings
     public static readonly Box BarrelTrunnion = new(14, 6, 1, 1);
     public static readonly Box BarrelMouth = new(39, 6, 1, 1);
     /// <summary>The bore's rows, open at the muzzle: what lies there is thrown out.</summary>
-    public const int BoreTop = 3, BoreBottom = 9, BoreStart = 6;
+    public const int BoreTop = 2, BoreBottom = 10, BoreStart = 6;
 
     static MachineDrawing CannonBarrel()
     {
