@@ -24,7 +24,6 @@ public sealed class ElectricityBombBehaviour : Behaviour
             Destroy(electricityParticle, discharge);
         }
         if (sound) OneShotSound.Play(sound!, transform.position);
-        WorldServices.missions?.ReportExplosion(name);
         if (WorldServices.drag is { } drag && drag.draggedObject == gameObject) drag.EndDrag();
         Destroy(gameObject);
     }

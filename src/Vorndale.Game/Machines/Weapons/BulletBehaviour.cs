@@ -61,13 +61,9 @@ public sealed class BulletBehaviour : Behaviour, IBullet, IProjectile
         if (_spent) return;
         var other = collision.rigidbody ? collision.rigidbody!.gameObject : collision.gameObject;
         if (other.GetComponent<BulletBehaviour>() != null) return;
-        if (bomb)
-        {
-            _spent = true;
-            bomb!.Explosive();
-            return;
-        }
         Vector2 at = (Vector2)transform.position;
+        // A charged bullet goes off where it strikes, and then still does what its gun's bullets do.
+        if (bomb) bomb!.Explosive();
         var living = other.GetComponent<LivingBehaviour>();
         if (living) living!.CreateWound(at.x, at.y, StrikeWound, true);
         var body = other.GetComponent<Rigidbody2D>();
@@ -91,10 +87,13 @@ public sealed class BulletBehaviour : Behaviour, IBullet, IProjectile
                 if (TakesHoles(other)) Hole(other);
                 if (body) body!.AddForce(Facing.Forward(transform) * throwForce);
                 _spent = true;
-                Destroy(gameObject);
+                // A charged one went with its charge.
+                if (!bomb) Destroy(gameObject);
                 return;
             default:
-                return; // flies on
+                // Flies on (a charged one went with its charge).
+                if (bomb) _spent = true;
+                return;
         }
         _spent = true;
         if (particle) Instantiate(particle!, new Vector3(at.x, at.y, 0), 0);
