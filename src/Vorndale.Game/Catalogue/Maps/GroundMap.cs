@@ -81,6 +81,7 @@ public static class GroundMap
         gv.effectsMixerGroup = mixer.effects;
         gv.deletePuff = catalogue.deletePuff;
         HazardScene.Install(world, gv, engine.templates);
+        WeaponScene.Install(gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
         world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
