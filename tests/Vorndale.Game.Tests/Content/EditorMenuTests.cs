@@ -130,6 +130,18 @@ public sealed class EditorMenuTests : ItemWorld
         Assert.False(drag.grid);
     }
 
+    [Fact]
+    public void Leaving_the_editor_for_a_map_gives_the_tools_their_keys_back()
+    {
+        Load(EditorScene.SceneName, 10);
+        Assert.False(SelectClickTool.useTools);
+        Load(GroundMap.SceneName);
+        var drag = DragTool.dragTool!;
+        runner.KeyPress(Key.G);
+        Assert.True(SelectClickTool.useTools);
+        Assert.True(drag.grid);
+    }
+
     sealed class Drops(params string[] paths) : IFileDrops
     {
         readonly Queue<string> _paths = new(paths);

@@ -56,6 +56,17 @@ public sealed class ItemLoaderTests : ItemWorld
         Assert.Contains(LangsList.GetWord("custom refused").Split(':')[0], Notification.controller!.notificationText!.text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_items_folder_or_an_empty_one_no_cells_are_made_and_nothing_is_said(bool folder)
+    {
+        if (folder) Directory.CreateDirectory(items);
+        StartMap();
+        Assert.Empty(loader.spawnedCells);
+        Assert.DoesNotContain(log, l => l.Contains("item", StringComparison.OrdinalIgnoreCase) || l.Contains("Mod loading", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_players_creature_is_marked_until_a_body_can_be_dressed_in_its_pictures()
     {
