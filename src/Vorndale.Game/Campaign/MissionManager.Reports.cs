@@ -54,6 +54,11 @@ public sealed partial class MissionManager
         if (Current(_Type.FireExtinguishing) is { } m && m.Counts(objectName)) m.Advance(1);
     }
 
+    public void ReportExplosion(string bombName)
+    {
+        if (Current(_Type.Explosive) is { } m && m.Counts(bombName)) m.Advance(1);
+    }
+
     public void ReportValue(string otherType, string objectName, float step)
     {
         if (CurrentValue(otherType) is { } m && m.Counts(objectName)) m.Advance(step);

@@ -31,7 +31,8 @@ public sealed class SpawnCell : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         var spawner = Spawner.Instance;
         if (!spawner || ItemLock.Refuses(item)) return;
         GetComponent<ItemLock>()?.Seen();
-        spawner!.Select(item, cell ? cell!.description : "");
+        if (isCustom && cell) spawner!.SelectCustom(cell!);
+        else spawner!.Select(item, cell ? cell!.description : "");
         if (campaignObject) spawner.SelectCampaignObject(campaignObject);
         createdPreview = CreatePreview();
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = false;

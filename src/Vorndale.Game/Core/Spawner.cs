@@ -82,6 +82,7 @@ public sealed partial class Spawner : Behaviour
     /// <summary>Selects a built-in item to place; <paramref name="description"/> is a translation key.</summary>
     public void Select(GameObject? template, string description)
     {
+        ClearCustom();
         SetCameraPan(false);
         selectedObject = template;
         campaignObject = null;
@@ -95,8 +96,8 @@ public sealed partial class Spawner : Behaviour
     /// <summary>Places one copy of the selected template at the pointer; each selection places one copy.</summary>
     public GameObject? Spawn()
     {
-        if (selectedObject == null) return null;
         // Switched off (a campaign run): nothing is placed, however the request came.
+        if (selectedObject == null) return selectedCustomObject && enabled ? SpawnCustom() : null;
         if (!enabled || WorldServices.pause is { isOpen: true }) return null;
         StartRoutine(ReenableCameraPan());
         var entry = campaignObject;

@@ -122,7 +122,9 @@ public interface IMissionProgress
     void ReportDestruction(string objectName) { }
     /// <summary>The fire on an object went out.</summary>
     void ReportExtinguished(string objectName) { }
-    /// <summary>A counted event of the value missions ("Plate break", "Freeze", "Rope", ...) by <paramref name="step"/>.</summary>
+    /// <summary>A bomb went off (the "Explosive" missions count each bomb once, by its template name).</summary>
+    void ReportExplosion(string bombName) { }
+    /// <summary>A counted event of the value missions ("Plate break", "Freeze", "Rope", "Firework", "Fire bomb", ...) by <paramref name="step"/>.</summary>
     void ReportValue(string otherType, string objectName, float step) { }
     /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
     void ReportActivation(string itemName, bool hold) { }

@@ -58,8 +58,10 @@ public static class MainMenuScene
         heading.rectTransform.pivot = new Vector2(0.5f, 1);
         heading.rectTransform.sizeDelta = new Vector2(-40, 48);
         heading.rectTransform.anchoredPosition = new Vector2(0, -20);
-        // The maps, then the saved worlds and the missions, in one row of cells.
-        float x = -((menu.maps.Count + 1) * 250) / 2f;
+        // The maps, then the saved worlds, the missions and the item creator, in one row of cells, the page as wide as
+        // the row needs.
+        play.rectTransform.sizeDelta = new Vector2(MathF.Max(760, (menu.maps.Count + 3) * 250 + 30), 520);
+        float x = -((menu.maps.Count + 2) * 250) / 2f;
         foreach (var map in menu.maps)
         {
             MapCell(sandbox, menu, map, new Vector2(x, 40));
@@ -67,6 +69,7 @@ public static class MainMenuScene
         }
         PageCell(sandbox, menu, "Saves", Art.InterfaceIcons.Saves, "GoToSaves", new Vector2(x, 40));
         PageCell(sandbox, menu, "Missions", Art.InterfaceIcons.Missions, "GoToMission", new Vector2(x + 250, 40));
+        ItemCreatorCell.Build(sandbox, menu, new Vector2(x + 500, 40));
         Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
         Button(play, "Credits", new Vector2(0, -190), menu, "GoToCredits");
         Button(play, "Quit", new Vector2(230, -190), menu, "Quit");
@@ -87,6 +90,8 @@ public static class MainMenuScene
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
         menu.savesPage = SaveListPanel.Build(canvas, world, menu).gameObject;
         menu.missionsPage = MissionPanels.BuildMenuPage(canvas, world, menu, MissionChain.Build(catalogue.items));
+        world.AddComponent<ModLoader>();
+        world.AddComponent<DroppedPictures>();
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
 
         DialoguePanel.Build(canvas, world);
