@@ -53,7 +53,7 @@ public class MissionMapTests : GroundTest
         Freezing.Toggle(crate.GetComponent<Rigidbody2D>());
         runner.Frames(2);
         Assert.Equal("mission switch", MissionManager.currentMission!.localizationTag);
-        Assert.Equal("Mission 3 of 19", manager.currentMissionNumber!.text);
+        Assert.Equal("Mission 3 of 21", manager.currentMissionNumber!.text);
         Assert.Equal("0%", manager.progressPercentText!.text);
     }
 
@@ -66,5 +66,27 @@ public class MissionMapTests : GroundTest
         settings.toggles[Settings.MissionsToggle]!.isOn = false;
         Assert.False(panel.activeSelf);
         Assert.Equal(0, Preferences.Current.GetInt(Settings.MissionsKey, 1));
+    }
+
+    [Fact]
+    public void The_bomb_mission_counts_a_real_blast_and_the_activator_mission_three_switches_by_its_shots()
+    {
+        while (MissionManager.currentMission!.localizationTag != "mission blast")
+        {
+            MissionManager.currentMission!.Complete();
+            runner.Frame();
+        }
+        var dynamite = Place("Dynamite", OpenGround, settleFrames: 5);
+        dynamite.GetComponent<BombBehaviour>()!.Explosive();
+        runner.Frames(5);
+        Assert.Equal("mission zap", MissionManager.currentMission!.localizationTag);
+        // What the activator's shot reports for each thing it switches, three times.
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("mission zap", MissionManager.currentMission!.localizationTag);
+            manager.ReportValue(BulletBehaviour.ActivationGunMission, "Lamp", BulletBehaviour.ActivationGunStep);
+            runner.Frame();
+        }
+        Assert.Equal("mission save", MissionManager.currentMission!.localizationTag);
     }
 }

@@ -2,8 +2,8 @@ namespace Vorndale.Game.Catalogue;
 
 /// <summary>
 /// The missions of sandbox play, in the order the player meets them: from placing a first thing, through the
-/// tools, machines, ropes, breakage and fire, to saving a world. Two of them give a locked item. Each record's
-/// translation key carries its title as the phrase and what to do as the description.
+/// tools, machines, ropes, breakage and fire, to bombs, the activator and saving a world. Two of them give a locked
+/// item. Each record's translation key carries its title as the phrase and what to do as the description.
 /// </summary>
 public static class MissionChain
 {
@@ -53,6 +53,10 @@ public static class MissionChain
             "Put out two fires: spray them or drop water on them.", "Потушите два пожара: из огнетушителя или водой."),
         new("mission knock", _Type.damageEntity, 100, "Hard landing", "Жёсткая посадка",
             "Throw a person hard at the ground.", "Сильно бросьте человека о землю.") { damage = damageType.physDamage },
+        new("mission blast", _Type.Explosive, 1, "Big bang", "Большой взрыв",
+            "Set off a bomb: dynamite from the Pyrotechnics tab, then Activate (2).", "Взорвите динамит («Пиротехника»): «Включить» (2)."),
+        new("mission zap", _Type.reachValue, 3 * BulletBehaviour.ActivationGunStep, "From afar", "Издалека",
+            "Switch three machines with the activator's shots (Weapons tab).", "Включите активатором три машины (вкладка «Оружие»).") { otherType = BulletBehaviour.ActivationGunMission },
         new("mission save", _Type.save, 1, "Keep it", "Сохраните",
             "Save a world from the pause menu (Esc). The reward: a golden ball.", "Сохраните мир из меню паузы (Esc). Награда: золотой шар.") { reward = "Golden Ball" },
         new("mission end", _Type.end, 1, "All done", "Всё сделано",
