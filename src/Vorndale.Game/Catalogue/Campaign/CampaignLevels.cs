@@ -19,7 +19,7 @@ public static class CampaignLevels
         new CampaignLevel
         {
             number = 1, titleEng = "The gap", titleRus = "Пропасть", openTutorial = true,
-            goalEng = "Roll the ball to the flag: lay the plank across the gap.", goalRus = "Докатите шар до флага: положите доску через пропасть.",
+            goalEng = "Roll the ball to the flag: lay the plank across the gap.", goalRus = "Доску через пропасть — и шар докатится до флага.",
             // A slope down to a gap with a notch on either side, which a plank lies in flush with the ground.
             terrain =
             {
@@ -34,7 +34,7 @@ public static class CampaignLevels
         new CampaignLevel
         {
             number = 2, titleEng = "Downhill", titleRus = "Под горку",
-            goalEng = "Set the long plank as a ramp over the spikes and freeze it.", goalRus = "Поставьте длинную доску горкой над шипами и заморозьте её.",
+            goalEng = "Set the long plank as a ramp over the spikes and freeze it.", goalRus = "Длинная доска — горка над шипами. Заморозьте её.",
             terrain =
             {
                 new[] { V(-5.5f, 0), V(-3.5f, 0), V(-3.5f, 6.0f), V(-5.5f, 6.5f) },
@@ -48,7 +48,7 @@ public static class CampaignLevels
         new CampaignLevel
         {
             number = 3, titleEng = "The gate", titleRus = "Ворота",
-            goalEng = "Wire the button to the gate with a signal cable (9): play presses it.", goalRus = "Соедините кнопку с воротами сигнальным проводом (9): «Пуск» нажмёт её.",
+            goalEng = "Wire the button to the gate (signal cable, 9): Play presses it.", goalRus = "Провод (9) от кнопки к воротам: «Пуск» нажмёт её.",
             terrain = { new[] { V(-5.5f, 0), V(5.5f, 0), V(5.5f, 2.5f), V(-1.5f, 2.5f), V(-4.0f, 5.0f), V(-5.5f, 5.0f) } },
             gates = { new LevelGate(V(1.0f, 2.5f), 2.2f) },
             goal = new Rect(2.8f, 2.5f, 2.0f, 1.6f),
@@ -58,7 +58,7 @@ public static class CampaignLevels
         new CampaignLevel
         {
             number = 4, titleEng = "Swing", titleRus = "Маятник",
-            goalEng = "The ball won't roll by itself: swing a stone on a rope into it.", goalRus = "Шар сам не покатится: толкните его камнем на верёвке.",
+            goalEng = "The ball won't roll by itself: swing a stone on a rope into it.", goalRus = "Шар стоит: толкните его камнем на верёвке.",
             terrain =
             {
                 new[] { V(-5.5f, 0), V(-0.5f, 0), V(-0.5f, 3.0f), V(-5.5f, 3.0f) },
