@@ -193,4 +193,22 @@ public sealed class GuidanceInUseTests : IDisposable
             Assert.True(under.yMax <= above.yMin || under.yMin >= above.yMax, $"the notice {under} overlaps the description {above}");
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Each_first_start_caption_fits_the_band_drawn_under_its_picture(int language)
+    {
+        const int w = Vorndale.Game.Catalogue.Art.TutorialDrawings.Width - 8, h = Vorndale.Game.Catalogue.Art.TutorialDrawings.CaptionBand - 4;
+        foreach (var key in new[] { "tutorial inventory", "tutorial drag", "tutorial menu", "tutorial tools", "tutorial time" })
+        {
+            LangsList.currLang = language;
+            string caption = LangsList.GetWord(key);
+            var layout = new TextLayout(PixelFont.Default);
+            layout.Layout(caption, new TextLayoutOptions(0, 0, w, h) { wrap = TextWrap.Words, align = TextAlign.Center, verticalAlign = TextVerticalAlign.Middle });
+            Assert.True(layout.Fits, $"\"{caption}\" does not fit {w}x{h}");
+            foreach (var g in layout.Glyphs)
+                Assert.True(g.y >= 0 && g.y + g.height <= h && g.x >= 0 && g.x + g.width <= w, $"\"{caption}\": '{g.ch}' at {g.x},{g.y} is outside {w}x{h}");
+        }
+    }
 }
