@@ -13,6 +13,11 @@ public sealed class TextColumn : Behaviour
     public float padding = 16, spacing = 4;
     /// <summary>The panel never gets shorter than this.</summary>
     public float minHeight;
+    /// <summary>
+    /// Rows (by index) that show one of several translated texts in turn: each takes the height of the tallest in
+    /// the current language, so the rows under it stay where they are when it changes.
+    /// </summary>
+    public Dictionary<int, string[]> rowKeys = new();
 
     [NonSerialized] string[] _laidOut = Array.Empty<string>();
     [NonSerialized] float[] _built = Array.Empty<float>();
@@ -37,6 +42,19 @@ public sealed class TextColumn : Behaviour
 
     static Text? Of(RectTransform? row) => row ? row!.GetComponent<Text>() : null;
 
+    static float Tallest(Text text, string[] keys, float width)
+    {
+        string was = text.text;
+        float h = 0;
+        foreach (var key in keys)
+        {
+            text.text = LangsList.GetWord(key);
+            h = MathF.Max(h, text.Measure(width).y);
+        }
+        text.text = was;
+        return h;
+    }
+
     /// <summary>Stacks the shown rows now.</summary>
     public void Layout()
     {
@@ -50,6 +68,8 @@ public sealed class TextColumn : Behaviour
             float h = _built[i];
             if (Of(r) is { } text && !string.IsNullOrEmpty(text.text))
                 h = MathF.Max(h, text.Measure(r.rect.width).y);
+            if (Of(r) is { } shown && rowKeys.TryGetValue(i, out var keys))
+                h = MathF.Max(h, Tallest(shown, keys, r.rect.width));
             r.anchorMin = new Vector2(r.anchorMin.x, 1);
             r.anchorMax = new Vector2(r.anchorMax.x, 1);
             r.pivot = new Vector2(r.pivot.x, 1);

@@ -59,11 +59,16 @@ public sealed class CampaignLayoutTests : IDisposable
                 LangsList.SetLanguage(lang, retranslate: true);
                 string what = $"{(lang == 0 ? "eng" : "rus")} level {level.number}";
                 var controls = GameObject.Find("Campaign Controls")!;
+                var button = new Dictionary<string, Rect>();
                 foreach (var state in new[] { "building", "running" })
                 {
                     manager.buttons[0]!.SetActive(state == "building");
                     manager.buttons[1]!.SetActive(state == "running");
+                    var status = manager.status!.GetComponent<TextTranslator>()!;
+                    status.key = "campaign " + state;
+                    status.ReTranslate();
                     _runner.Frames(2);
+                    button[state] = manager.buttons[state == "building" ? 0 : 1]!.GetComponent<RectTransform>()!.screenRect;
                     var panel = RectOf("Campaign Controls");
                     if (panel.xMin < screen.xMin || panel.xMax > screen.xMax || panel.yMin < screen.yMin || panel.yMax > screen.yMax)
                         misfits.Add($"{what} {state}: the panel is off the screen {panel}");
@@ -71,6 +76,9 @@ public sealed class CampaignLayoutTests : IDisposable
                         if (Overlap(panel, RectOf(other))) misfits.Add($"{what} {state}: the panel is over the {other}");
                     Fits(controls, $"{what} {state}", misfits);
                 }
+                // Stop takes play's place, so a second tap where play was stops the run.
+                if (Vector2.Distance(button["building"].center, button["running"].center) > 0.5f)
+                    misfits.Add($"{what}: play at {button["building"]}, stop at {button["running"]}");
                 foreach (var window in new[] { manager.winnerWindow!, manager.restartWindow! })
                 {
                     window.SetActive(true);

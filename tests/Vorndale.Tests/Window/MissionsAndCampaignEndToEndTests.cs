@@ -71,10 +71,10 @@ public sealed class MissionsAndCampaignEndToEndTests : ScreenshotFolder
             runner.Frames(2);
             var play = LayoutProbe.Centre(campaign.buttons[0]!.transform);
             campaign.buttons[0]!.SetActive(false);
-            campaign.buttons[1]!.SetActive(true);
+            // Stop where a run puts it, under the running status line.
+            campaign.OnCampaignStarted();
             runner.Frames(2);
             var stop = LayoutProbe.Centre(campaign.buttons[1]!.transform);
-            campaign.buttons[1]!.SetActive(false);
             var pages = TutorialWindow.Instance!;
             pages.OpenTutorial();
             runner.Frames(2);

@@ -105,6 +105,8 @@ public static class CampaignPanels
             play.GetComponent<RectTransform>()!, stop.GetComponent<RectTransform>()!];
         column.padding = Pad;
         column.spacing = 6;
+        // The status changes as the level is built and run: play and stop stay in one place under it.
+        column.rowKeys[3] = ["campaign building", "campaign running", "campaign won", "campaign lost"];
         stop.gameObject.SetActive(false);
         return (panel.gameObject, play, stop, status);
     }
