@@ -22,8 +22,12 @@ public sealed class HintHandler : Behaviour
     public float showSeconds = 8f;
     [NonSerialized] Routine? _hide;
 
+    /// <summary>Where the bubble's top stands when nothing above it has grown.</summary>
+    [NonSerialized] float _restY;
+
     protected override void Awake()
     {
+        if (hint && hint!.GetComponent<RectTransform>() is { } rt) _restY = rt.anchoredPosition.y;
         Instance = this;
         currentHint = null;
         IsHinted = false;
@@ -48,6 +52,17 @@ public sealed class HintHandler : Behaviour
         createdHints.Add(id);
         StopRoutine(_hide);
         if (showSeconds > 0) _hide = StartRoutine(HideLater(id));
+    }
+
+    // The description line and the notice above it can grow or step down: the bubble keeps under both.
+    protected override void LateUpdate()
+    {
+        if (!hint || !hint!.activeSelf || hint.GetComponent<RectTransform>() is not { } rt) return;
+        float y = _restY;
+        foreach (var above in new[] { DescriptionManager.Instance?.frame, Notification.controller?.frame })
+            if (above && above!.gameObject.activeInHierarchy)
+                y = MathF.Min(y, above.anchoredPosition.y - above.sizeDelta.y - Notification.UnderDescription);
+        if (rt.anchoredPosition.y != y) rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, y);
     }
 
     /// <summary>Canvas units between the bubble's edge and its text, and the least height it has.</summary>

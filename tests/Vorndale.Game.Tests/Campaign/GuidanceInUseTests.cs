@@ -177,7 +177,7 @@ public sealed class GuidanceInUseTests : IDisposable
     }
 
     [Fact]
-    public void A_notice_stands_under_the_description_line_when_that_takes_two_lines()
+    public void The_notice_and_the_hint_stand_under_the_description_line_when_that_takes_two_lines()
     {
         TutorialPages.MarkFirstStartSeen(Preferences.Current);
         Ground();
@@ -187,10 +187,15 @@ public sealed class GuidanceInUseTests : IDisposable
         {
             description.descText!.text = text;
             notice.CallNotification("Mission complete: Hold still.", NotificationType.Message);
+            HintHandler.createdHints.Clear();
+            HintHandler.Instance!.CreateHint("hint tool Freeze");
             runner.Frames(2);
             var above = description.frame!.canvasRect;
             var under = notice.frame!.canvasRect;
+            var hint = HintHandler.Instance!.hint!.GetComponent<RectTransform>()!.canvasRect;
             Assert.True(under.yMax <= above.yMin || under.yMin >= above.yMax, $"the notice {under} overlaps the description {above}");
+            Assert.True(hint.yMax <= under.yMin || hint.yMin >= under.yMax, $"the hint {hint} overlaps the notice {under}");
+            Assert.True(hint.yMax <= above.yMin || hint.yMin >= above.yMax, $"the hint {hint} overlaps the description {above}");
         }
     }
 
