@@ -42,6 +42,8 @@ public sealed class RagdollPart : Behaviour
     public Transform? target;
     public bool isBalanceBreaked;
     public bool isControlled;
+    /// <summary>The hand this part's arm ends in, if any.</summary>
+    public HandBehaviour? handBehaviour;
     /// <summary>
     /// Grounded by the probe under its chest with no foot down: the body lies, and its parts straighten out along its
     /// trunk instead of turning upright, until its feet reach the ground and it stands up as after a knock.
@@ -52,6 +54,7 @@ public sealed class RagdollPart : Behaviour
     protected override void Awake()
     {
         helper = GetComponent<RobotHelper>();
+        if (handBehaviour) handBehaviour!.ragdollPart = this;
         po = GetComponent<PhysicalObject>()!;
         rb = po ? po.rb : GetComponent<Rigidbody2D>()!;
         if (rb)

@@ -221,6 +221,8 @@ public static class BodyTemplates
             human.colliders.Add(colliders[i]);
             if (go.GetComponent<HumanoidFootBehaviour>() is { } foot) feet.Add(foot);
         }
+        AddHand(objects[BodyRig.HandFront], ragdolls[BodyRig.ArmFront]);
+        AddHand(objects[BodyRig.HandBack], ragdolls[BodyRig.ArmBack]);
         helpers[BodyRig.UpperBody].ragdollPart = ragdolls[BodyRig.UpperBody];
         // A body lying with its feet in the air is grounded by what lies under its chest, so it gets up again.
         ragdolls[BodyRig.UpperBody].raycastPoint = root.transform;
@@ -243,6 +245,25 @@ public static class BodyTemplates
             new AnimatedPart { partBehaviour = ragdolls[BodyRig.Head], startTargetRotation = 0, newTargetRotation = -5 },
         ];
         return root;
+    }
+
+    /// <summary>Pixels from the forearm's centre down to the middle of the hand at its end.</summary>
+    const float HandBelowCentre = 6f;
+    /// <summary>How far from the middle of the hand a thing is within reach, in world units.</summary>
+    public const float HandReach = 0.35f;
+
+    /// <summary>A hand at the end of the forearm, belonging to the arm above it (what the player steers).</summary>
+    static void AddHand(GameObject forearm, RagdollPart arm)
+    {
+        var zone = new GameObject("Grip");
+        zone.transform.SetParent(forearm.transform, false);
+        zone.transform.localPosition = new Vector3(0, -HandBelowCentre / BodyRig.PixelsPerUnit, 0);
+        var hand = forearm.AddComponent<HandBehaviour>();
+        hand.grabZone = zone.transform;
+        hand.radius = HandReach;
+        // Held things weigh less, so a person can lift a crate without toppling over it.
+        hand.disableGravityOnDrag = true;
+        arm.handBehaviour = hand;
     }
 
     /// <summary>A person rolls a small chance of starting ill.</summary>
