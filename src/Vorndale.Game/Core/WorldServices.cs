@@ -43,6 +43,8 @@ public interface ICreatureControl
     /// <summary>True while the player controls this humanoid or creature.</summary>
     bool Controls(object creature);
     void StopControl();
+    /// <summary>The camera follows the controlled creature from the control panel (its own button stops that).</summary>
+    bool isFollowing => false;
 }
 
 public interface IDecalLimiter

@@ -22,6 +22,12 @@ public sealed partial class HandBehaviour : Behaviour
     public bool disableGravityOnDrag;
     public bool setAsParent;
     [NonSerialized] public float grabbedGravityScale;
+    /// <summary>
+    /// The most a held thing weighs in the hand (0: its own mass). A hand swings its arm by turning it, and a weld to
+    /// a thing many times the arm's mass soaks the turn up: a person could grip a crate but never lift or throw it.
+    /// </summary>
+    public float maxHeldMass;
+    [NonSerialized] public float grabbedMass;
     /// <summary>The centre of the grab search and the grip point of the hand.</summary>
     public Transform? grabZone;
     public float radius = 5f;
@@ -125,6 +131,7 @@ public sealed partial class HandBehaviour : Behaviour
             rb.angularVelocity = 0;
             grabbedRigidbody = rb;
             if (disableGravityOnDrag) LowerGravity(rb);
+            Lighten(rb, rb.mass);
         }
         if (thing && thing!.grabPos)
         {
@@ -145,6 +152,15 @@ public sealed partial class HandBehaviour : Behaviour
         var other = OtherHandHolding(rb.transform);
         grabbedGravityScale = other && other!.disableGravityOnDrag ? other.grabbedGravityScale : rb.gravityScale;
         rb.gravityScale = HeldGravity;
+    }
+
+    /// <summary>Remembers the thing's mass (the first hand's record when another already holds it) and caps it.</summary>
+    void Lighten(Rigidbody2D rb, float own)
+    {
+        if (maxHeldMass <= 0) return;
+        var other = OtherHandHolding(rb.transform);
+        grabbedMass = other && other!.maxHeldMass > 0 ? other.grabbedMass : own;
+        if (rb.mass > maxHeldMass) rb.mass = maxHeldMass;
     }
 
     /// <summary>Another hand of the same body holding <paramref name="obj"/>, if any.</summary>
@@ -200,7 +216,8 @@ public sealed partial class HandBehaviour : Behaviour
 
     /// <summary>
     /// Forgets what the hand held. While another hand still holds the thing it stays as it is held (its lowered
-    /// gravity, its weapon tied to that hand); otherwise it gets its own gravity back and the hand's speed.
+    /// gravity, its weapon tied to that hand); otherwise it gets its own gravity and mass back. It keeps the motion
+    /// the weld gave it: a thing swung at arm's length moves faster than the hand does, and that is what throws it.
     /// </summary>
     public void Drop()
     {
@@ -226,14 +243,22 @@ public sealed partial class HandBehaviour : Behaviour
         {
             if (!other)
             {
-                if (handRigidbody && !isDestroyed) rb!.velocity = handRigidbody!.GetPointVelocity(grip);
                 if (disableGravityOnDrag) rb!.gravityScale = grabbedGravityScale;
+                if (maxHeldMass > 0) rb!.mass = grabbedMass;
             }
-            else if (disableGravityOnDrag)
+            else
             {
-                // The hand that still holds it remembers the thing's own gravity from now on.
-                if (other!.disableGravityOnDrag) other.grabbedGravityScale = grabbedGravityScale;
-                else rb!.gravityScale = grabbedGravityScale;
+                // The hand that still holds it remembers the thing's own gravity and mass from now on.
+                if (disableGravityOnDrag)
+                {
+                    if (other!.disableGravityOnDrag) other.grabbedGravityScale = grabbedGravityScale;
+                    else rb!.gravityScale = grabbedGravityScale;
+                }
+                if (maxHeldMass > 0)
+                {
+                    if (other!.maxHeldMass > 0) other.grabbedMass = grabbedMass;
+                    else rb!.mass = grabbedMass;
+                }
             }
         }
         grabbedRigidbody = null;
@@ -294,6 +319,8 @@ public sealed partial class HandBehaviour : Behaviour
                 grabbedGravityScale = po ? po!.startGravity : rb!.gravityScale;
                 rb!.gravityScale = HeldGravity;
             }
+            var own = obj.GetComponent<PhysicalObject>();
+            Lighten(rb!, own && own!.startMass > 0 ? own.startMass : rb!.mass);
         }
         StartRoutine(JoinAfter(rb, RestoreGripDelay));
         grabbed = obj.transform;

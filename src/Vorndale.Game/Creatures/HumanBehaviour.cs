@@ -72,10 +72,14 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
         }
     }
 
-    /// <summary>The walk animation on, with the walking lean.</summary>
+    /// <summary>The walk animation on, with the walking lean; a pose the body held ends.</summary>
     public void StartWalking()
     {
-        if (poseState) poseState!.SetPose(PoseState.Walk);
+        if (poseState)
+        {
+            poseState!.SetPose(PoseState.Walk);
+            poseState.StandAtOnce();
+        }
         isWalkingAnimation = true;
         SetAnimationParametres();
     }

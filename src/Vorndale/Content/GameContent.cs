@@ -16,6 +16,7 @@ public static class GameContent
         hooks.dump.Add(CameraFields.Add);
         hooks.dump.Add(LivingFields.Add);
         hooks.dump.Add(TextFields.Add);
+        hooks.dump.Add(CreatureFields.Add);
         ShowcaseScene.Install(engine, hooks);
         // The game installs after the showcase, so its start scene wins.
         var game = GameCatalogue.Install(engine);

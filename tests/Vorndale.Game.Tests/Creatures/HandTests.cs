@@ -184,16 +184,24 @@ public class HandTests : CreatureTest
     }
 
     [Fact]
-    public void A_thing_let_go_takes_the_hands_speed()
+    public void A_thing_let_go_flies_on_as_the_hand_swung_it_with_its_own_weight_back()
     {
         var b = SpawnBody(Vector2.zero);
-        var crate = Item("Crate", Grip(b.front));
+        var crate = Item("Crate", Grip(b.front) + new Vector2(0.1f, 0));
+        var crateBody = crate.GetComponent<Rigidbody2D>()!;
+        crateBody.mass = 5;
+        b.front.maxHeldMass = 0.5f;
         runner.Frame();
         b.front.TryGrab();
-        var handBody = b.front.handRigidbody!;
-        handBody.velocity = new Vector2(3, 1);
+        Assert.Equal(0.5f, crateBody.mass);
+        // The hand moves off; the weld carries the thing along.
+        b.front.handRigidbody!.velocity = new Vector2(3, 1);
+        runner.Frames(2);
+        var moving = crateBody.velocity;
+        Assert.True(moving.x > 0.3f, $"carried at {moving}");
         b.front.TryGrab();
-        Assert.Equal(new Vector2(3, 1), crate.GetComponent<Rigidbody2D>()!.velocity);
+        Assert.Equal(moving, crateBody.velocity);
+        Assert.Equal(5f, crateBody.mass);
     }
 
     [Fact]

@@ -58,8 +58,11 @@ public sealed class HeldThingTests : GroundTest
         Assert.True(h.parts[BodyRig.Head].transform.position.y > 1.8f, "a held crate doesn't pull the person over");
         Assert.True(crate.transform.position.y > 0.55f, $"held off the ground: crate at {crate.transform.position}");
         hand.TryGrab();
-        runner.Frames(90);
-        Assert.InRange(crate.transform.position.y, 0.45f, 0.55f);
+        runner.Frames(120);
+        // Down on the ground (or on a foot), at rest, as heavy as before.
+        Assert.InRange(crate.transform.position.y, 0.45f, 0.8f);
+        Assert.True(crate.GetComponent<Rigidbody2D>()!.velocity.magnitude < 0.05f);
         Assert.Equal(1f, crate.GetComponent<Rigidbody2D>()!.gravityScale);
+        Assert.Equal(8f, crate.GetComponent<Rigidbody2D>()!.mass, 3);
     }
 }

@@ -125,6 +125,7 @@ public static class BodyTemplates
         var animator = root.AddComponent<Animator>();
         animator.controller = WalkAnimation.Controller;
         pose.animator = animator;
+        pose.poses = PoseCatalogue.StoredPoses.ToList();
         human.isRobot = kind.isRobot;
         human.figure = looks.figure;
         human.electricityParticle = effects.sparks;
@@ -143,11 +144,12 @@ public static class BodyTemplates
             r.strength = p.strength;
             r.balance = 1;
             r.targetRotation = 0;
+            // Every part, in rig order, is a pose's part; those with a bone also follow the animated poses.
+            pose.parts.Add(r);
             if (p.bone != null)
             {
                 r.target = bones[p.bone];
                 r.animForce = p.animForce;
-                pose.parts.Add(r);
             }
             if (f.hinges[i] is { } hinge)
             {
@@ -252,6 +254,9 @@ public static class BodyTemplates
     /// <summary>How far from the middle of the hand a thing is within reach, in world units.</summary>
     public const float HandReach = 0.35f;
 
+    /// <summary>The most a held thing weighs in a hand: about an arm's own mass, so the arm still swings it.</summary>
+    public const float HeldMass = 0.3f;
+
     /// <summary>A hand at the end of the forearm, belonging to the arm above it (what the player steers).</summary>
     static void AddHand(GameObject forearm, RagdollPart arm)
     {
@@ -261,8 +266,9 @@ public static class BodyTemplates
         var hand = forearm.AddComponent<HandBehaviour>();
         hand.grabZone = zone.transform;
         hand.radius = HandReach;
-        // Held things weigh less, so a person can lift a crate without toppling over it.
+        // Held things weigh less, so a person can lift and swing a crate without toppling over it.
         hand.disableGravityOnDrag = true;
+        hand.maxHeldMass = HeldMass;
         arm.handBehaviour = hand;
     }
 

@@ -35,6 +35,7 @@ public static class WalkAnimation
         c.AddAnyStateTransition(walk).If(PoseState.Walk).WithDuration(0.15f);
         c.AddAnyStateTransition(settle).If(PoseState.Idle).WithDuration(0.25f);
         settle.AddTransition(stand).ExitAt(1f);
+        PoseAnimations.AddTo(c, stand);
         return c;
     }
 

@@ -16,6 +16,8 @@ public static partial class GameTranslations
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in ControlKeys) t.Add(key, eng, rus);
+        foreach (var p in PoseCatalogue.Entries) t.Add(p.key, p.titleEng, p.titleRus, p.descEng, p.descRus);
         return t;
     }
 
