@@ -30,6 +30,7 @@ public static class ItemCatalogue
         }
         items.AddRange(CreatureCatalogue.Build(templates));
         items.AddRange(MachineCatalogue.Build(templates));
+        items.AddRange(ClothCatalogue.Build(templates));
         return items.ToArray();
     }
 

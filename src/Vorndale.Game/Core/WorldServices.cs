@@ -126,6 +126,8 @@ public interface IMissionProgress
     void ReportCable(CableType kind) { }
     /// <summary>A blood bag moved this much health into (<paramref name="push"/>) or out of a creature this frame.</summary>
     void ReportBloodMoved(float amount, bool push) { }
+    /// <summary>A cloth (or a clothing set) named <paramref name="clothName"/> was put on the part named <paramref name="wearerName"/>.</summary>
+    void ReportDressed(string clothName, string wearerName) { }
 }
 
 /// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>

@@ -223,6 +223,9 @@ public static class BodyTemplates
             human.colliders.Add(colliders[i]);
             if (go.GetComponent<HumanoidFootBehaviour>() is { } foot) feet.Add(foot);
         }
+        // A coat worn on the chest reaches over the belly, the hips and the upper arms: the chest's clothes holder lists them.
+        objects[BodyRig.UpperBody].GetComponent<ClothesController>()!.objectToWear =
+            [objects[BodyRig.MiddleBody], objects[BodyRig.LowerBody], objects[BodyRig.ArmFront], objects[BodyRig.ArmBack]];
         AddHand(objects[BodyRig.HandFront], ragdolls[BodyRig.ArmFront]);
         AddHand(objects[BodyRig.HandBack], ragdolls[BodyRig.ArmBack]);
         helpers[BodyRig.UpperBody].ragdollPart = ragdolls[BodyRig.UpperBody];

@@ -12,6 +12,7 @@ public static partial class GameTranslations
         foreach (var p in PropEntries.All) t.Add(ItemCatalogue.KeyOf(p), p.titleEng, p.titleRus, p.descEng, p.descRus);
         foreach (var c in CreatureEntries.All) t.Add(CreatureCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
         foreach (var m in MachineEntries.All) t.Add(MachineCatalogue.KeyOf(m), m.titleEng, m.titleRus, m.descEng, m.descRus);
+        foreach (var c in ClothCatalogue.Entries) t.Add(ClothCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
