@@ -142,6 +142,7 @@ public static class BodyTemplates
             r.mainPart = root.transform;
             r.force = p.force;
             r.strength = p.strength;
+            r.knocksDown = BodyRig.KnocksDown(p);
             r.balance = 1;
             r.targetRotation = 0;
             // Every part, in rig order, is a pose's part; those with a bone also follow the animated poses.
