@@ -244,7 +244,15 @@ public sealed partial class HandBehaviour : Behaviour
             if (!other)
             {
                 if (disableGravityOnDrag) rb!.gravityScale = grabbedGravityScale;
-                if (maxHeldMass > 0) rb!.mass = grabbedMass;
+                if (maxHeldMass > 0 && grabbedMass > rb!.mass)
+                {
+                    // Swung as if light, a heavy thing leaves the hand slower than a light one: the speed goes as
+                    // the root of the share of its weight the hand carried (a crate flies a few units, not across the map).
+                    float share = MathF.Sqrt(rb.mass / grabbedMass);
+                    rb.velocity *= share;
+                    rb.angularVelocity *= share;
+                    rb.mass = grabbedMass;
+                }
             }
             else
             {

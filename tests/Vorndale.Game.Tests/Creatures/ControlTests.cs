@@ -208,7 +208,7 @@ public sealed class ControlTests : GroundTest
         runner.Frames(40);
         runner.KeyUp(Key.Left);
         runner.KeyDown(Key.Right);
-        runner.Frames(12);
+        runner.Frames(17);
         runner.KeyPress(Key.E);
         runner.KeyUp(Key.Right);
         Assert.Null(hand.grabbed);

@@ -200,8 +200,10 @@ public class HandTests : CreatureTest
         var moving = crateBody.velocity;
         Assert.True(moving.x > 0.3f, $"carried at {moving}");
         b.front.TryGrab();
-        Assert.Equal(moving, crateBody.velocity);
+        // Its own weight back, it flies on slower, by the root of the share of it the hand carried.
         Assert.Equal(5f, crateBody.mass);
+        var expected = moving * MathF.Sqrt(0.5f / 5f);
+        Assert.True((crateBody.velocity - expected).magnitude < 1e-4f, $"flies at {crateBody.velocity}, not {expected}");
     }
 
     [Fact]

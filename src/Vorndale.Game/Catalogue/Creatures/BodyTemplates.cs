@@ -128,6 +128,7 @@ public static class BodyTemplates
         pose.poses = PoseCatalogue.StoredPoses.ToList();
         human.isRobot = kind.isRobot;
         human.figure = looks.figure;
+        human.controlIcon = looks.icon;
         human.electricityParticle = effects.sparks;
         human.helper = helpers[BodyRig.UpperBody];
 
