@@ -24,7 +24,7 @@ public sealed class ButtonInfo : Behaviour, IPointerEnterHandler, IPointerExitHa
         var panel = Panel();
         var rt = GetComponent<RectTransform>();
         if (panel == null || rt == null) return;
-        panel.Show(Name(), Description(), rt, OuterPanel(rt));
+        panel.Show(Name(), Description(), rt, PanelArea(OuterPanel(rt)));
         moved = true;
     }
 
@@ -54,6 +54,21 @@ public sealed class ButtonInfo : Behaviour, IPointerEnterHandler, IPointerExitHa
         if (!string.IsNullOrEmpty(descriptionTag)) return LangsList.GetWord(descriptionTag);
         if (string.IsNullOrEmpty(localizationTag)) return itemDescription;
         return LangsList.GetDescription(localizationTag);
+    }
+
+    /// <summary>The panel's area with the bars that stand beside it and belong to it (the tool bar and its joining tools).</summary>
+    static Rect PanelArea(RectTransform panel)
+    {
+        var area = panel.canvasRect;
+        if (panel.GetComponent<CompanionPanel>() is { companion: { } c } && c && c.activeInHierarchy && c.GetComponent<RectTransform>() is { } crt)
+            area = Union(area, crt.canvasRect);
+        return area;
+    }
+
+    static Rect Union(Rect a, Rect b)
+    {
+        float x0 = MathF.Min(a.xMin, b.xMin), y0 = MathF.Min(a.yMin, b.yMin);
+        return new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
     }
 
     /// <summary>The interface panel the button belongs to: its ancestor that stands directly on the canvas.</summary>

@@ -26,7 +26,10 @@ public sealed class HoverPanel : Behaviour
     }
 
     /// <summary>Shows the texts beside <paramref name="panel"/>, level with <paramref name="button"/>.</summary>
-    public void Show(string name, string desc, RectTransform button, RectTransform panel)
+    public void Show(string name, string desc, RectTransform button, RectTransform panel) => Show(name, desc, button, panel.canvasRect);
+
+    /// <summary>Shows the texts beside the area <paramref name="panel"/> (canvas units), level with <paramref name="button"/>.</summary>
+    public void Show(string name, string desc, RectTransform button, Rect panel)
     {
         var rt = GetComponent<RectTransform>();
         var canvas = rt?.canvas;
@@ -37,7 +40,7 @@ public sealed class HoverPanel : Behaviour
         rt.anchorMin = rt.anchorMax = Vector2.zero;
         rt.pivot = new Vector2(0, 1);
         rt.sizeDelta = size;
-        rt.anchoredPosition = Place(size, button.canvasRect, panel.canvasRect, canvas.size, gap);
+        rt.anchoredPosition = Place(size, button.canvasRect, panel, canvas.size, gap);
     }
 
     public void Hide() => gameObject.SetActive(false);

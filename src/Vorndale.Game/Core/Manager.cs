@@ -111,6 +111,8 @@ public sealed partial class Manager : Behaviour
     void RightClick()
     {
         if (GraphicRaycasterManager.UiHits > 0 || sliderChange || isResizing) return;
+        // While something is held the right button is the second finger (turning it, spraying what is held).
+        if (WorldServices.drag?.draggedObject != null) return;
         if (contextMenuOpened) HideContextMenu();
         RaycastController.UseRaycast();
         var hit = RaycastController.hit;

@@ -110,10 +110,22 @@ public interface IMissionProgress
 {
     /// <summary>An item was placed from the inventory (by its template name).</summary>
     void ReportSpawn(string templateName);
+    /// <summary>A world was written to a save file (the "save" missions count these).</summary>
+    void ReportSave() { }
     /// <summary>A sick creature passed its sickness on by a cough or a sneeze (the "Chicken sick" missions count these).</summary>
     void ReportInfection() { }
     /// <summary>Antibiotics cured a creature's sickness (the heal-syringe missions count these).</summary>
     void ReportCure() { }
+    /// <summary>Fire took <paramref name="damage"/> × 50 of an object's fire health; true when a mission counted it.</summary>
+    bool ReportFireDamage(string objectName, float damage) => false;
+    /// <summary>A hard impact cost a creature part <paramref name="damage"/>; true when a mission counted it.</summary>
+    bool ReportPhysicalDamage(string itemName, float damage) => false;
+    /// <summary>An object broke or burnt away.</summary>
+    void ReportDestruction(string objectName) { }
+    /// <summary>The fire on an object went out.</summary>
+    void ReportExtinguished(string objectName) { }
+    /// <summary>A counted event of the value missions ("Plate break", "Firework", "Fire bomb") by <paramref name="step"/>.</summary>
+    void ReportValue(string otherType, string objectName, float step) { }
     /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
     void ReportActivation(string itemName, bool hold) { }
     /// <summary>A plate button was pressed by its own plate.</summary>

@@ -48,6 +48,8 @@ public sealed partial class ClothesController
         }
         go.transform.localPosition = Vector3.zero;
         go.transform.localRotation = 0;
+        // A part that burns as a fireproof cloth goes on stops burning.
+        if (cloth.clothType == ClothType.fireProof && GetComponent<FireDamage>() is { } fire && (fire.burning || fire.fireSpawned)) fire.Douse();
     }
 
     /// <summary>The worn cloth comes off and falls as the item it was; the part wears nothing.</summary>

@@ -51,6 +51,24 @@ public sealed partial class HandBehaviour : Behaviour
         handRigidbody = GetComponent<Rigidbody2D>();
     }
 
+    /// <summary>A held thing that is gone (broken, burnt, deleted) is let go of, so the hand is free again.</summary>
+    protected override void Update()
+    {
+        if (grabbed is not null && !grabbed) Forget();
+    }
+
+    void Forget()
+    {
+        var obj = grabbed;
+        DestroyJoint();
+        grabbed = null;
+        grabbedThing = null;
+        grabbedRigidbody = null;
+        token = 0;
+        ShowUseButton(false);
+        if (obj is not null) body?.CollideAgain(obj.gameObject);
+    }
+
     /// <summary>The body the hand belongs to, if it is a humanoid's.</summary>
     public HumanBehaviour? body => rHelper ? rHelper!.human : null;
 

@@ -40,7 +40,7 @@ public sealed partial class HumanBehaviour
     /// <summary>The body collides with <paramref name="obj"/> again.</summary>
     public void CollideAgain(GameObject obj)
     {
-        if (!_heldIgnored.Remove(obj) || !obj) return;
+        if (obj is null || !_heldIgnored.Remove(obj) || !obj) return;
         foreach (var c in obj.GetComponentsInChildren<Collider2D>()) DisableCollision(c, false);
     }
 

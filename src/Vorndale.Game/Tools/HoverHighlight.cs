@@ -20,6 +20,19 @@ public sealed class HoverHighlight : Behaviour
 
     public SpriteRenderer? hovered => _hovered;
 
+    static HoverHighlight? s_current;
+
+    /// <summary>The sprite's own colour under the hover tint; false when it wears none (a save keeps the own colour).</summary>
+    public static bool TryGetOwnColor(SpriteRenderer sprite, out Color color)
+    {
+        color = default;
+        if (s_current is not { } h || !h || h._hovered != sprite || sprite.color != h._tinted) return false;
+        color = h._original;
+        return true;
+    }
+
+    protected override void OnEnable() => s_current = this;
+
     protected override void LateUpdate()
     {
         SpriteRenderer? next = null;
@@ -49,5 +62,9 @@ public sealed class HoverHighlight : Behaviour
         _hovered = null;
     }
 
-    protected override void OnDisable() => Restore();
+    protected override void OnDisable()
+    {
+        Restore();
+        if (s_current == this) s_current = null;
+    }
 }

@@ -77,7 +77,7 @@ public static class Startup
         {
             Log.Info($"Vorndale starting in '{start}' (seed {options.seed}, data in {data}{(options.headless ? ", headless" : "")})");
             engine.scenes.LoadImmediately(start);
-            var loop = new GameLoop(engine, host, hooks.dump);
+            var loop = new GameLoop(engine, host, hooks.dump, hooks.saves);
             var runner = script == null ? null : new ScriptRunner(script, loop);
             loop.Run(runner, options.frames);
             failure = runner?.failure;

@@ -138,6 +138,14 @@ public static class ScriptParser
                 return new CallOperation(line, string.Join(' ', words[1..^1]).Trim('"'), op);
             }
 
+            case "save" or "load":
+            {
+                // The name may have spaces in it: everything after the verb.
+                string saveName = Rest().Trim('"');
+                if (saveName.Length == 0) throw new FormatException($"expected '{verb} NAME'");
+                return verb == "save" ? new SaveWorld(line, saveName) : new LoadWorld(line, saveName);
+            }
+
             case "quit":
                 Count(words, 1, "quit");
                 return new Quit(line);

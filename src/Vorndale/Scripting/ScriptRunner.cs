@@ -128,6 +128,14 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
             case CallOperation c:
                 Call(c);
                 return false;
+            case SaveWorld w:
+                if ((host.saves ?? throw new ScriptStop("this game has no saves")).Save(w.name) is { } notSaved)
+                    throw new ScriptStop($"can't save '{w.name}': {notSaved}");
+                return true;
+            case LoadWorld l:
+                if ((host.saves ?? throw new ScriptStop("this game has no saves")).Load(l.name) is { } notLoaded)
+                    throw new ScriptStop($"can't load '{l.name}': {notLoaded}");
+                return true;
             case Quit:
                 host.QuitAfterFrame();
                 _next = script.actions.Count;

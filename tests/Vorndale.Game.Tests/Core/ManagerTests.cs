@@ -39,6 +39,22 @@ public class ManagerTests : GroundTest
     }
 
     [Fact]
+    public void The_right_button_opens_no_menu_while_something_is_held()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate);
+        Assert.Same(crate, DragTool.draggedObject);
+        runner.PointerDown(ScreenOf((Vector2)crate.transform.position), PointerButton.Right);
+        runner.Frame();
+        Assert.False(Manager.contextMenuOpened);
+        runner.PointerUp(PointerButton.Right);
+        Release();
+        runner.PointerDown(ScreenOf((Vector2)crate.transform.position), PointerButton.Right);
+        runner.Frame();
+        Assert.True(Manager.contextMenuOpened);
+    }
+
+    [Fact]
     public void The_menu_opens_only_for_the_thing_under_the_pointer()
     {
         var crate = Place("Crate", OpenGround);

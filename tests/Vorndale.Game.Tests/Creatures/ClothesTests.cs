@@ -212,6 +212,26 @@ public sealed class ClothesTests : GroundTest
     }
 
     [Fact]
+    public void Fire_doesnt_take_a_part_in_a_fire_suit_and_one_burning_as_the_suit_goes_on_goes_out()
+    {
+        var h = Body();
+        var chest = h.parts[BodyRig.UpperBody].GetComponent<FireDamage>()!;
+        var arm = h.parts[BodyRig.ArmFront].GetComponent<FireDamage>()!;
+        // The arm catches fire; then the suit goes on: the burning arm goes out, and neither burns again.
+        arm.Damage();
+        Assert.True(arm.burning);
+        float armHealth = arm.health;
+        DropOn("Fireproof Suit", h.parts[BodyRig.Head]);
+        Assert.False(arm.burning);
+        float chestHealth = chest.health;
+        chest.Damage();
+        arm.Damage();
+        Assert.False(chest.burning || arm.burning);
+        Assert.Equal(chestHealth, chest.health);
+        Assert.Equal(armHealth, arm.health);
+    }
+
+    [Fact]
     public void A_diving_helmet_taken_off_still_keeps_the_breath_until_another_cloth_and_destroyed_it_does_not()
     {
         var h = Body();

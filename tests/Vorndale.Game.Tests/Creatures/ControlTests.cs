@@ -201,16 +201,18 @@ public sealed class ControlTests : GroundTest
         runner.Frames(45);
         Assert.True(crate.transform.position.y > 1.5f, $"lifted to {crate.transform.position}");
 
-        // Swung back, then forward through the bottom, and let go as the hand rises in front.
+        // Swung back over the head, then forward over the top, and let go as the hand comes down in front (a swing
+        // through the bottom would slam the crate into the ground and break it).
         runner.KeyUp(Key.Right);
-        runner.KeyUp(Key.Up);
         runner.KeyDown(Key.Left);
-        runner.Frames(40);
+        runner.Frames(45);
         runner.KeyUp(Key.Left);
+        runner.KeyUp(Key.Up);
         runner.KeyDown(Key.Right);
-        runner.Frames(17);
+        runner.Frames(11);
         runner.KeyPress(Key.E);
         runner.KeyUp(Key.Right);
+        Assert.True(crate, "the crate broke in the swing");
         Assert.Null(hand.grabbed);
         Assert.False(use.activeSelf);
         runner.FramesUntil(() => crate.GetComponent<Rigidbody2D>()!.velocity.magnitude < 0.05f, 300);

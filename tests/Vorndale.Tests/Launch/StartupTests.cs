@@ -152,6 +152,29 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_script_saves_the_world_and_loads_it_back_through_the_games_own_saving()
+    {
+        string script = Script("wait 10\nspawn Crate 3 2\nwait 30\nsave Fort\nwait 5\nspawn Barrel 6 2\nwait 5\nload Fort\nwait 90\ndump out/after.json\n");
+        Assert.Equal(Startup.Ok, Run("--headless", "--scene", "Ground", "--script", script));
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "Saves", "Fort", "Fort.save")));
+        var after = Objects(Path.Combine(_dir, "out", "after.json"));
+        Assert.Single(after, o => o.GetProperty("path").GetString() == "Crate");
+        Assert.DoesNotContain(after, o => o.GetProperty("path").GetString() == "Barrel"); // placed after the save
+    }
+
+    [Theory]
+    [InlineData("Ground", "load Nowhere", "can't load 'Nowhere': there is no save of that name")]
+    [InlineData("Ground", "save ..", "can't save '..': nothing of that is left for a file name")]
+    [InlineData("MainMenu", "save Fort", "can't save 'Fort': no map is running (saves are made on a map)")]
+    public void A_save_or_load_that_cant_be_done_stops_the_script_and_fails_the_run(string scene, string line, string message)
+    {
+        string script = Script($"wait 5\n{line}\nwait 2\ndump out/never.json\n");
+        Assert.Equal(Startup.BadInput, Run("--headless", "--scene", scene, "--script", script));
+        Assert.False(File.Exists(Path.Combine(_dir, "out", "never.json")), "the script went on");
+        Assert.Contains(message, File.ReadAllText(Path.Combine(_dir, "data", "log.txt")));
+    }
+
+    [Fact]
     public void A_call_of_an_operation_no_component_has_is_refused_before_the_run()
     {
         string script = Script("wait 1\ncall Crate Activat\n");

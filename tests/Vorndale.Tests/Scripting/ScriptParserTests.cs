@@ -41,6 +41,8 @@ public class ScriptParserTests
         { "call Lamp Activate", new CallOperation(1, "Lamp", "Activate") },
         { "call Tin Can  Explosive", new CallOperation(1, "Tin Can", "Explosive") },
         { "call \"Main Camera\" Reset_2", new CallOperation(1, "Main Camera", "Reset_2") },
+        { "save My fort", new SaveWorld(1, "My fort") },
+        { "load \"Tower 2\"  # the second one", new LoadWorld(1, "Tower 2") },
     };
 
     [Theory, MemberData(nameof(Lines))]
@@ -78,6 +80,8 @@ public class ScriptParserTests
     [InlineData("screenshot", "s.txt:1: expected 'screenshot PATH'")]
     [InlineData("quit now", "s.txt:1: expected 'quit'")]
     [InlineData("call Activate", "s.txt:1: call needs an object name and an operation: call NAME OPERATION")]
+    [InlineData("save", "s.txt:1: expected 'save NAME'")]
+    [InlineData("load \"\"", "s.txt:1: expected 'load NAME'")]
     [InlineData("call Lamp 2go", "s.txt:1: '2go' is not an operation name (letters, digits and _, like Activate)")]
     [InlineData("call Lamp Activate()", "s.txt:1: 'Activate()' is not an operation name (letters, digits and _, like Activate)")]
     public void A_bad_line_is_named_by_file_and_number(string line, string message)

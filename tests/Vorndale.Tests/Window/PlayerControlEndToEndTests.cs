@@ -140,11 +140,11 @@ public sealed class PlayerControlEndToEndTests : ScreenshotFolder
             wait 0.8s
             dump shots/lifted.json
             screenshot shots/6-lifted.png
-            # swung back, then forward through the bottom, and let go as the hand rises
-            move screen {Arm(-1f, -0.3f)}
-            wait 0.8s
-            move screen {Arm(1f, 0.2f)}
-            wait 0.21s
+            # swung back over the head, then forward over the top, and let go as the hand comes down in front
+            move screen {Arm(-0.7f, 0.7f)}
+            wait 1.2s
+            move screen {Arm(1f, 0.05f)}
+            wait 0.16s
             key E
             wait 2
             release

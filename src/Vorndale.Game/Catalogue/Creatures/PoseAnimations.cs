@@ -3,8 +3,9 @@ using Vorndale.Engine;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// The animated poses, looping clips of the target bones that the limbs follow: a wave of the near hand, the flailing
-/// of a body on fire ("Burn") and the thrashing of one in deep water ("Drown"). "Stand" ends any of them at once.
+/// The animated poses, looping clips of the target bones that the limbs follow: a wave of the near hand and the
+/// thrashing of a body in deep water ("Drown"; the flailing of one on fire, "Burn", is the fire's own clip). "Stand"
+/// ends any of them at once.
 /// </summary>
 public static class PoseAnimations
 {
@@ -15,7 +16,6 @@ public static class PoseAnimations
         c.AddParameter(PoseState.Stand, AnimatorParameterType.Trigger);
         c.AddAnyStateTransition(stand).If(PoseState.Stand).WithDuration(0.2f);
         Add(c, PoseCatalogue.Wave, WaveClip());
-        Add(c, PoseState.Burn, BurnClip());
         Add(c, PoseState.Drown, DrownClip());
     }
 
@@ -34,19 +34,6 @@ public static class PoseAnimations
         Curve(clip, T, "Rig/ArmFront", p => 150f + 8f * Sin(p));
         Curve(clip, T, "Rig/ForearmFront", p => 185f + 32f * Sin(p));
         Still(clip, T, "Rig/ArmBack", "Rig/ForearmBack", "Rig/LegFront", "Rig/LegBack", "Rig/KneeFront", "Rig/KneeBack", "Rig/FootFront", "Rig/FootBack");
-        return clip;
-    }
-
-    /// <summary>Arms beating at the flames, legs stamping on the spot.</summary>
-    static AnimationClip BurnClip()
-    {
-        const float T = 0.5f;
-        var clip = new AnimationClip("burn", T, loop: true);
-        Curve(clip, T, "Rig/ArmFront", p => 110f + 55f * Sin(p));
-        Curve(clip, T, "Rig/ArmBack", p => 110f - 55f * Sin(p));
-        Curve(clip, T, "Rig/ForearmFront", p => 150f + 50f * Sin(p + 0.15f));
-        Curve(clip, T, "Rig/ForearmBack", p => 150f - 50f * Sin(p + 0.15f));
-        Stamp(clip, T, 18f);
         return clip;
     }
 

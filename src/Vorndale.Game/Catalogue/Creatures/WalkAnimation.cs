@@ -35,6 +35,8 @@ public static class WalkAnimation
         c.AddAnyStateTransition(walk).If(PoseState.Walk).WithDuration(0.15f);
         c.AddAnyStateTransition(settle).If(PoseState.Idle).WithDuration(0.25f);
         settle.AddTransition(stand).ExitAt(1f);
+        c.AddParameter(FireDamage.BurnPose, AnimatorParameterType.Trigger);
+        c.AddAnyStateTransition(c.AddState(FireDamage.BurnPose, BurnAnimation.Clip())).If(FireDamage.BurnPose).WithDuration(0.15f);
         PoseAnimations.AddTo(c, stand);
         return c;
     }

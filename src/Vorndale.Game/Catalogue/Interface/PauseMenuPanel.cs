@@ -3,14 +3,15 @@ using Vorndale.Engine;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// Builds the pause menu: the map's name and resume, restart, clear, settings and quit to the menu. Saving joins it
-/// with save files; until then its window could only pretend to save.
+/// Builds the pause menu: the map's name and resume, restart, clearing (the world, its debris, its creatures),
+/// settings, save and quit to the menu.
 /// </summary>
 public static class PauseMenuPanel
 {
     static readonly (string key, string operation)[] Entries =
     [
-        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Settings", "Settings"), ("Quit to menu", "QuitToMenu"),
+        ("Resume", "Resume"), ("Restart", "Restart"), ("Clear world", "ClearWorld"), ("Clear debris", "ClearDebris"), ("Clear living", "ClearLiving"),
+        ("Settings", "Settings"), ("Save", "SaveWindow"), ("Quit to menu", "QuitToMenu"),
     ];
 
     public static Pause Build(Canvas canvas, GameObject owner, string mapKey)
@@ -36,6 +37,8 @@ public static class PauseMenuPanel
             b.name = key;
             b.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = key;
             if (op == "ClearWorld") b.onClick.Bind(pause, p => { UIManager.Instance?.ClearWorld(); p.Resume(); });
+            else if (op == "ClearDebris") b.onClick.Bind(pause, p => { UIManager.Instance?.ClearDebris(); p.Resume(); });
+            else if (op == "ClearLiving") b.onClick.Bind(pause, p => { UIManager.Instance?.ClearLiving(); p.Resume(); });
             else if (op == "Settings") settingsButton = b;
             else b.onClick.Bind(pause, op);
         }

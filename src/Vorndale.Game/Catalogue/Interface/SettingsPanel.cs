@@ -9,7 +9,8 @@ namespace Vorndale.Game.Catalogue;
 /// </summary>
 public static class SettingsPanel
 {
-    // The page fits under the menu's title on the smallest window the layout is drawn for (1280x720 shows 1707x960 units).
+    // The page fits between the menu's logo and its version line on the smallest window the layout is drawn for
+    // (1280x720 shows 1707x960 units).
     const float PageWidth = 1640, PageHeight = 700, Pad = 40;
     const float RowHeight = 46, RowStep = 50, FirstRow = 24;
     const float LeftWidth = 930, LabelWidth = 430, ControlWidth = 480;
@@ -28,6 +29,10 @@ public static class SettingsPanel
     {
         var page = Build(canvas, owner, out var back);
         back.onClick.Bind(menu, "GoToPlay");
+        // Hung from under the logo, so on the smallest window its foot still clears the version line.
+        var rt = page.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(0, -MainMenuScene.UnderLogo);
         return page;
     }
 
@@ -50,7 +55,6 @@ public static class SettingsPanel
     static Image Build(Canvas canvas, GameObject owner, out Button back)
     {
         var page = UIFactory.CreatePanel(canvas, "Settings", new Vector2(PageWidth, PageHeight));
-        page.rectTransform.anchoredPosition = new Vector2(0, -125);
         var settings = owner.AddComponent<Settings>();
 
         var description = UIFactory.CreateText(page, "", 1, TextAlign.Center);
@@ -76,9 +80,6 @@ public static class SettingsPanel
         foreach (var c in new Component?[] { settings.language, settings.resolutionDropdown, settings.musicSlider, settings.effectsSlider,
                      settings.ambientSlider, settings.lightSlider, settings.bloodSlider, settings.spawnModeType, settings.collisionDetectionType })
             Place(c!.GetComponent<RectTransform>()!, LabelWidth + 20, 0, ControlWidth, RowHeight, rightOfLabel: true);
-        // The rows sit close: knobs a little shorter than the row, so a column of full sliders doesn't merge.
-        foreach (var sl in new[] { settings.musicSlider, settings.effectsSlider, settings.ambientSlider, settings.lightSlider, settings.bloodSlider })
-            if (sl?.handleRect != null) sl.handleRect.sizeDelta = new Vector2(30, 34);
 
         settings.fullscreenToggle = ToggleRow(page, description, FullScreenLabel, 0);
         int shown = 1;

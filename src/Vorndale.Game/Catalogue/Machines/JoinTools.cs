@@ -22,5 +22,16 @@ public static class JoinTools
         tools.ropeTool = ropeTool;
         tools.pin = templates.Get(JoinTemplates.PinName);
         tools.pinSetSound = SoundBank.Clips(SoundNames.PinSet)[0];
+        // The registry's shared templates: a restored world makes its pins and cables from these.
+        if (world.GetComponent<GlobalVars>() is { } registry)
+        {
+            registry.pin = tools.pin;
+            GameObject? CableOf(CableType kind) => cableTool.cables.FirstOrDefault(c => c.cableType == kind)?.cablePrefab;
+            registry.fixedCable = CableOf(CableType.Fixed);
+            registry.signalCable = CableOf(CableType.Signal);
+            registry.dataCable = CableOf(CableType.Data);
+            registry.bloodCable = CableOf(CableType.Blood);
+            registry.rope = ropeTool.rope;
+        }
     }
 }

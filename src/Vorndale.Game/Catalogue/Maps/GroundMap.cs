@@ -6,8 +6,8 @@ using GameEngine = Vorndale.Engine.Engine;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// The Ground map: a grass plain between two border posts, sky and parallax hills, the world's singletons and the
-/// in-game interface.
+/// The Ground map: a grass plain between two border posts under a wide sky (<see cref="GroundScenery"/>), the
+/// world's singletons and the in-game interface.
 /// </summary>
 public static class GroundMap
 {
@@ -28,9 +28,7 @@ public static class GroundMap
         SortingNames.Install();
         Physics2D.gravity = new Vector2(0, -9.81f);
         var cam = BuildCamera();
-        BuildBackdrop(cam);
-        BuildTerrain();
-        BuildBorders();
+        GroundScenery.Build(cam);
         return cam;
     }
 
@@ -40,7 +38,6 @@ public static class GroundMap
         go.transform.position = new Vector3(2.5f, 4.2f, -10);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
-        cam.backgroundColor = Color.FromHex(0x6FA8DC);
         // The camera centre may go as far as the border posts, never below the grass line, and high enough to
         // look down on tall towers.
         var move = go.AddComponent<CameraMove>();
@@ -51,130 +48,6 @@ public static class GroundMap
         go.AddComponent<CameraZoom>();
         move.followCamera = go.AddComponent<FollowCamera>();
         return cam;
-    }
-
-    static void BuildBackdrop(Camera cam)
-    {
-        // The sky hangs on the camera so it always fills the view; it is tiled at an even scale so its
-        // dithering stays square pixels.
-        var sky = cam.gameObject.CreateChild("Sky");
-        sky.transform.localPosition = new Vector3(0, 0, 20);
-        var size = GroundArt.Sky.size;
-        float scale = MathF.Ceiling(CameraSize * 2.6f / size.y);
-        float tileWidth = size.x * scale;
-        for (float x = -CameraSize * 4; x <= CameraSize * 4; x += tileWidth)
-        {
-            var tile = sky.CreateChild("Sky");
-            tile.transform.localPosition = new Vector3(x, 0, 0);
-            tile.transform.localScale = new Vector3(scale, scale, 1);
-            var sr = tile.AddComponent<SpriteRenderer>();
-            sr.sprite = GroundArt.Sky;
-            sr.sortingLayerName = SortingNames.Sky;
-        }
-
-        var clouds = GroundArt.Clouds;
-        var random = new RandomSource(7);
-        for (int i = 0; i < 12; i++)
-        {
-            var c = new GameObject("Cloud");
-            c.transform.position = new Vector3(random.Range(-HalfWidth, HalfWidth), random.Range(7f, 12f), 10);
-            var r = c.AddComponent<SpriteRenderer>();
-            r.sprite = clouds[i % clouds.Count];
-            r.sortingLayerName = SortingNames.Sky;
-            r.sortingOrder = 1;
-            c.AddComponent<Parallax>().parallaxEffect = CloudParallax;
-        }
-        // The hills and trees stand on the ground line, so they drift only sideways.
-        Tile("Far Hills", GroundArt.FarHills, y: GroundArt.FarHills.size.y * 0.5f + 0.2f, SortingNames.Background, 0, FarHillsParallax);
-        Tile("Near Trees", GroundArt.NearTrees, y: GroundArt.NearTrees.size.y * 0.5f - 0.1f, SortingNames.Background, 1, NearTreesParallax);
-    }
-
-    /// <summary>How much of the camera's movement each background layer takes: the farther, the more.</summary>
-    public const float CloudParallax = 0.85f, FarHillsParallax = 0.5f, NearTreesParallax = 0.25f;
-
-    /// <summary>Half the widest view (fully zoomed out on a wide screen), so a drifting layer never shows its end.</summary>
-    const float WidestHalfView = 48f;
-
-    static void Tile(string name, Sprite sprite, float y, string layer, int order, float parallax)
-    {
-        var holder = new GameObject(name);
-        var drift = holder.AddComponent<Parallax>();
-        drift.parallaxEffect = parallax;
-        drift.parallax_Y = false;
-        float w = sprite.size.x;
-        // A layer drifting by p lags the camera by (1 - p) of its way to a border.
-        float reach = HalfWidth * (1 - parallax) + WidestHalfView;
-        for (float x = -reach; x < reach + w; x += w)
-        {
-            var t = holder.CreateChild(name);
-            t.transform.localPosition = new Vector3(x, y, 0);
-            var r = t.AddComponent<SpriteRenderer>();
-            r.sprite = sprite;
-            r.sortingLayerName = layer;
-            r.sortingOrder = order;
-        }
-    }
-
-    static void BuildTerrain()
-    {
-        var ground = new GameObject("Ground") { tag = "Ground" };
-        var strip = GroundArt.TerrainStrip;
-        var dirt = GroundArt.DirtFill;
-        // The grass surface is at y = 0.
-        float stripTop = GroundArt.TerrainSurfaceBelowTop;
-        float stripY = stripTop - strip.size.y * 0.5f;
-        for (float x = -HalfWidth - 12; x < HalfWidth + 12; x += strip.size.x)
-        {
-            var t = ground.CreateChild("Terrain");
-            t.transform.localPosition = new Vector3(x, stripY, 0);
-            var r = t.AddComponent<SpriteRenderer>();
-            r.sprite = strip;
-            r.sortingLayerName = SortingNames.Terrain;
-            for (int row = 0; row < 3; row++)
-            {
-                for (float dx = 0; dx < strip.size.x; dx += dirt.size.x)
-                {
-                    var d = ground.CreateChild("Dirt");
-                    d.transform.localPosition = new Vector3(x - strip.size.x * 0.5f + dx + dirt.size.x * 0.5f, stripTop - strip.size.y - dirt.size.y * (row + 0.5f), 0);
-                    var dr = d.AddComponent<SpriteRenderer>();
-                    dr.sprite = dirt;
-                    dr.sortingLayerName = SortingNames.Terrain;
-                }
-            }
-        }
-        var box = ground.AddComponent<BoxCollider2D>();
-        box.size = new Vector2((HalfWidth + 12) * 2, 20);
-        box.offset = new Vector2(0, -10);
-        box.friction = 0.8f;
-    }
-
-    static void BuildBorders()
-    {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var wall = new GameObject(side < 0 ? "Left Border" : "Right Border");
-            wall.transform.position = new Vector3(side * (HalfWidth + 0.5f), 30, 0);
-            wall.AddComponent<BoxCollider2D>().size = new Vector2(1, 80);
-
-            var post = new GameObject("Border Post");
-            var ps = GroundArt.BorderPost;
-            post.transform.position = new Vector3(side * HalfWidth, ps.size.y * 0.5f, 0);
-            var pr = post.AddComponent<SpriteRenderer>();
-            pr.sprite = ps;
-            pr.sortingLayerName = SortingNames.Terrain;
-            pr.sortingOrder = 2;
-
-            var fence = GroundArt.Fence;
-            for (int i = 0; i < 2; i++)
-            {
-                var f = new GameObject("Fence");
-                f.transform.position = new Vector3(side * (HalfWidth - fence.size.x * (i + 0.5f) - 0.3f), fence.size.y * 0.5f, 0);
-                var fr = f.AddComponent<SpriteRenderer>();
-                fr.sprite = fence;
-                fr.sortingLayerName = SortingNames.Background;
-                fr.sortingOrder = 3;
-            }
-        }
     }
 
     /// <summary>The button under the view while the camera follows something: it stops the follow.</summary>
@@ -214,6 +87,7 @@ public static class GroundMap
         gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
         gv.effectsMixerGroup = mixer.effects;
         gv.deletePuff = catalogue.deletePuff;
+        HazardScene.Install(world, gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
         world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
@@ -264,6 +138,8 @@ public static class GroundMap
         helpButton.onClick.Bind(uiManager, "HelpPanel");
         helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
+        uiManager.standartCanvas = canvas;
+        world.AddComponent<SaveManager>();
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
         pause.transition = MainMenuScene.TransitionOverlay(canvas, world);

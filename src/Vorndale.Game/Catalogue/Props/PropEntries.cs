@@ -32,5 +32,6 @@ public static class PropEntries
         new("pumpkin", "Pumpkin", "Pumpkin", "Тыква", "A ripe orange pumpkin.", "Спелая оранжевая тыква.", 5f, 0.6f, 0.1f, itemCategory: category.Food),
         new("sandbag", "Sandbag", "Sandbag", "Мешок с песком", "A heavy sack of sand. Doesn't bounce.", "Тяжёлый мешок с песком. Не отскакивает.", 20f, 0.95f, 0f, false),
         new("tin_can", "Tin Can", "Tin can", "Банка", "An empty tin can.", "Пустая консервная банка.", 0.3f, 0.4f, 0.2f, itemCategory: category.Food),
+        .. HazardEntries.All,
     ];
 }

@@ -11,7 +11,6 @@ public static partial class GameTranslations
         ("tool Pose", "P  Pose", "P  Поза"),
         ("tool Pose desc", "Opens the poses: choose one, then press a person or a robot to give it that pose.",
             "Открывает позы: выберите позу и нажмите на человека или робота, чтобы он её принял."),
-        ("help poses", "P: poses (choose one, then press a person or a robot)", "P: позы (выберите и нажмите на человека или робота)"),
         ("control Walk", "Walk — A / D", "Идти — A / D"),
         ("control Walk desc", "Push the stick sideways to walk that way.", "Сдвиньте ручку вбок, чтобы идти в ту сторону."),
         ("control Aim", "Aim the arm — arrows, Shift + pointer", "Рука — стрелки, Shift + указатель"),
@@ -30,9 +29,7 @@ public static partial class GameTranslations
         ("control Switch arm desc", "The stick, grab and use go to the other arm.", "Ручка, «взять» и «применить» переходят к другой руке."),
         ("control Stop", "Stop control", "Отпустить"),
         ("control Stop desc", "Lets the creature go its own way.", "Существо снова само по себе."),
-        ("help control", "Controlling: A / D walk, W jump, E grab or let go, F use, Q other arm",
-            "Управляя: A / D идти, W прыжок, E взять или бросить, F применить, Q другая рука"),
-        ("help aim", "Controlling: the arrows, or Shift and the pointer, aim the arm",
-            "Управляя: стрелки или Shift и указатель наводят руку"),
+        ("help control", "Controlling: A/D walk, W jump, arrows or Shift+pointer aim, E grab, F use, Q other arm",
+            "Управляя: A/D идти, W прыжок, стрелки, Shift+мышь — рука, E взять, F нажать, Q рука"),
     ];
 }

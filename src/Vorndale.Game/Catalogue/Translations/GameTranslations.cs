@@ -15,8 +15,10 @@ public static partial class GameTranslations
         foreach (var c in ClothCatalogue.Entries) t.Add(ClothCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in HazardKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in SaveKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in ControlKeys) t.Add(key, eng, rus);
         foreach (var p in PoseCatalogue.Entries) t.Add(p.key, p.titleEng, p.titleRus, p.descEng, p.descRus);
         return t;
@@ -88,10 +90,14 @@ public static partial class GameTranslations
         ("Done", "Done", "Готово"),
         ("Cancel", "Cancel", "Отмена"),
         ("help title", "Keys", "Клавиши"),
-        ("help tools", "1-6: choose a tool from the bar on the right", "1-6: выбрать инструмент на панели справа"),
+        ("help tools", "1-6: choose a tool from the bar on the right; P: poses", "1-6: выбрать инструмент на панели справа; P: позы"),
         ("help drag", "Left button on a thing: grab it, drag and throw", "Левая кнопка на предмете: схватить, тащить и бросить"),
         ("help turn", "A / D or arrows while holding: turn it", "A / D или стрелки при удержании: повернуть"),
         ("help menu", "Right click, long press or double click: its menu", "Правый щелчок, долгое или двойное нажатие: меню предмета"),
+        ("help grid", "G: snap what you drag to the grid", "G: привязывать перетаскиваемое к сетке"),
+        ("help pan", "Drag empty space, or drag anywhere with the right or middle button: move the view", "Тянуть пустое место или тянуть где угодно правой или средней кнопкой: двигать вид"),
+        ("help zoom", "Mouse wheel: zoom in and out toward the pointer", "Колесо мыши: приближать и отдалять к указателю"),
+        ("help select", "Select (6): hold the button still for half a second, then drag a box around things", "«Выделить» (6): удержать кнопку на месте полсекунды, затем обвести предметы рамкой"),
         ("help delete", "Delete: remove the thing under the pointer", "Delete: удалить предмет под указателем"),
         ("help undo", "Z: undo the last placement", "Z: отменить последнее размещение"),
         ("help pause", "Space: pause and resume time", "Пробел: остановить и продолжить время"),

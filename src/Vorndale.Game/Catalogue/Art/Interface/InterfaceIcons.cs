@@ -33,6 +33,11 @@ public static class InterfaceIcons
     public static Sprite GaugeFill(Gauge gauge) =>
         Get("ui/gauge/" + gauge.ToString().ToLowerInvariant(), () => GaugeDrawings.Draw(gauge));
 
+    /// <summary>The save list's delete button, damaged-save mark and the menu's saves cell.</summary>
+    public static Sprite DeleteSave => Get("ui/save-delete", SaveIconDrawings.Delete);
+    public static Sprite DamagedSave => Get("ui/save-damaged", SaveIconDrawings.Damaged);
+    public static Sprite Saves => Get("ui/saves", SaveIconDrawings.Saves);
+
     static Sprite Get(string key, Func<PixelCanvas> draw) =>
         ArtCache.Shared.GetOrCreate(key, () => SpriteMaker.ToSprite(draw(), key));
 }

@@ -29,6 +29,12 @@ public static class SoundBank
         (SoundNames.ElectricZap, 2, CreatureSounds.ElectricZap, false),
         (SoundNames.Cough, 2, CreatureSounds.Cough, false),
         (SoundNames.Sneeze, 1, CreatureSounds.Sneeze, false),
+        (SoundNames.FireCrackle, 1, HazardSounds.Crackle, true),
+        (SoundNames.FireRoar, 2, HazardSounds.Roar, false),
+        (SoundNames.GlassShatter, 3, HazardSounds.Shatter, false),
+        (SoundNames.WoodCrunch, 2, HazardSounds.Crunch, false),
+        (SoundNames.SprayHiss, 1, HazardSounds.Hiss, true),
+        (SoundNames.FireSizzle, 2, HazardSounds.Sizzle, false),
         .. MachineSounds.Recipes,
     ];
 

@@ -25,6 +25,12 @@ public static class SoundNames
     public const string ElectricZap = "Electric_Zap";
     public const string Cough = "Cough";
     public const string Sneeze = "Sneeze";
+    public const string FireCrackle = "Fire_Crackle";
+    public const string FireRoar = "Fire_Roar";
+    public const string GlassShatter = "Glass_Shatter";
+    public const string WoodCrunch = "Wood_Crunch";
+    public const string SprayHiss = "Spray_Hiss";
+    public const string FireSizzle = "Fire_Sizzle";
     public const string SwitchClick = "Switch_Click";
     public const string ButtonPress = "Button_Press";
     public const string MachineBeep = "Machine_Beep";
