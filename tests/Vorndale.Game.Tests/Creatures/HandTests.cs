@@ -222,6 +222,25 @@ public class HandTests : CreatureTest
     }
 
     [Fact]
+    public void A_held_thing_that_is_destroyed_leaves_the_hand_free_to_take_another()
+    {
+        var b = SpawnBody(Vector2.zero);
+        var crate = Item("Crate", Grip(b.front));
+        runner.Frame();
+        b.front.TryGrab();
+        Assert.Equal(crate.transform, b.front.grabbed);
+        EngineObject.Destroy(crate);
+        runner.Frames(2);
+        Assert.Null(b.front.grabbed);
+        Assert.False(b.front.joint, "no weld to nothing is left on the hand");
+        var bottle = Item("Bottle", Grip(b.front));
+        runner.Frame();
+        b.front.TryGrab();
+        Assert.Equal(bottle.transform, b.front.grabbed);
+        Assert.False(Collides(b, bottle));
+    }
+
+    [Fact]
     public void A_hand_that_stops_working_lets_go_at_once_and_never_grabs_again()
     {
         var b = SpawnBody(Vector2.zero);
