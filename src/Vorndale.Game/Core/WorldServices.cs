@@ -124,6 +124,8 @@ public interface IMissionProgress
     void ReportDestruction(string objectName) { }
     /// <summary>The fire on an object went out.</summary>
     void ReportExtinguished(string objectName) { }
+    /// <summary>A bomb went off (the "Explosive" missions count each bomb once, by its template name).</summary>
+    void ReportExplosion(string bombName) { }
     /// <summary>A counted event of the value missions ("Plate break", "Firework", "Fire bomb") by <paramref name="step"/>.</summary>
     void ReportValue(string otherType, string objectName, float step) { }
     /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>

@@ -321,7 +321,7 @@ public class HandTests : CreatureTest
 
     sealed class TestWeapon : Behaviour, IHeldWeapon
     {
-        public HandBehaviour? grabbingHand { get; set; }
+        public Behaviour? grabbingHand { get; set; }
     }
 
     sealed class TestSwitch : Behaviour, IActivatable

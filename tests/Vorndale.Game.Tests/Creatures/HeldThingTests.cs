@@ -15,7 +15,7 @@ public sealed class HeldThingTests : GroundTest
     GameObject HeldBy(HandBehaviour hand, string template)
     {
         var thing = Place(template, OpenGround + new Vector2(0, 4), settleFrames: 0);
-        float half = thing.GetComponent<BoxCollider2D>()!.size.x / 2;
+        float half = thing.GetComponent<BoxCollider2D>() is { } box ? box.size.x / 2 : 0.1f;
         thing.transform.position = hand.grabZone!.position + new Vector3(half + 0.05f, 0, 0);
         thing.GetComponent<Rigidbody2D>()!.velocity = Vector2.zero;
         runner.Frame();
@@ -46,6 +46,25 @@ public sealed class HeldThingTests : GroundTest
             "still in the hand a second later");
         Assert.True(crate.transform.position.x < h.tr.position.x, "on the body's new front");
         Assert.True(h.parts[BodyRig.Head].transform.position.y > 1.8f, "the person still stands");
+    }
+
+    [Fact]
+    public void A_person_fires_the_pistol_it_holds_and_the_gun_knows_its_hand_until_let_go()
+    {
+        var h = Person();
+        var hand = FrontHand(h);
+        var pistol = HeldBy(hand, "Pistol");
+        var gun = pistol.GetComponent<WeaponBehaviour>()!;
+        Assert.Same(hand, gun.grabbingHand);
+        Assert.Same(gun, pistol.GetComponent<Thing>()!.weapon);
+        runner.Frames(5);
+        Assert.False(gun.cooldown);
+        hand.TryInteract();
+        runner.Frames(2);
+        Assert.True(gun.cooldown, "the hand's use fired the gun");
+        hand.TryGrab();
+        Assert.Null(gun.grabbingHand);
+        Assert.Null(pistol.GetComponent<Thing>()!.weapon);
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public class TranslationTests : IDisposable
     }
 
     [Fact]
-    public void Every_text_of_the_menu_and_the_map_has_both_languages()
+    public void Every_text_of_the_menu_the_map_and_the_editor_has_both_languages()
     {
-        var missing = MissingIn(Menu.SceneName).Concat(MissingIn(GroundMap.SceneName)).Distinct().ToList();
+        var missing = MissingIn(Menu.SceneName).Concat(MissingIn(GroundMap.SceneName)).Concat(MissingIn(EditorScene.SceneName)).Distinct().ToList();
         Assert.True(missing.Count == 0, "missing translations:\n" + string.Join("\n", missing));
     }
 

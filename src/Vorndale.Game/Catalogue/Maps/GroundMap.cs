@@ -88,6 +88,7 @@ public static class GroundMap
         gv.effectsMixerGroup = mixer.effects;
         gv.deletePuff = catalogue.deletePuff;
         HazardScene.Install(world, gv, engine.templates);
+        WeaponScene.Install(gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
         world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
@@ -190,6 +191,7 @@ public static class GroundMap
         inventory.foodPanel = c[4]; inventory.pyrotechnicPanel = c[5]; inventory.medicinePanel = c[6]; inventory.vehiclePanel = c[7];
         inventory.clothPanel = c[8];
         ui.flipButton.onClick.Bind(inventory, "FlipSide");
+        CustomItemsInventory.Install(spawnerGo, ui);
         spawnerGo.AddComponent<SpawnModeSetting>();
         var chosen = spawnerGo.AddComponent<ChosenItem>();
         chosen.spawner = spawner;
