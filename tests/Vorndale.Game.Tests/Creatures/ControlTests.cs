@@ -128,10 +128,12 @@ public sealed class ControlTests : GroundTest
         runner.Frames(20);
         Assert.False(NearArm(person).isControlled || NearForearm(person).isControlled);
         Assert.True(person.armsToControl[1].isControlled);
-        runner.KeyUp(Key.Up);
-        runner.Frames(2);
+        // Stopped while the arm is still steered: it balances again all the same.
         control.StopControl();
         Assert.All(person.partsBehaviour, p => Assert.False(p.isControlled));
+        runner.Frames(2);
+        Assert.All(person.partsBehaviour, p => Assert.False(p.isControlled));
+        runner.KeyUp(Key.Up);
     }
 
     [Fact]
