@@ -102,7 +102,7 @@ public sealed partial class CampaignManager : Behaviour
         if (cam.GetComponent<CameraZoom>() is { } zoom) zoom.enabled = on;
     }
 
-    static void SelectMoveTool() => SelectClickTool.SelectMove();
+    static void SelectMoveTool() => SelectClickTool.SelectMoveQuietly();
 
     bool AnyTarget()
     {

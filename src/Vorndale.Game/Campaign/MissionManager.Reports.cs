@@ -54,6 +54,13 @@ public sealed partial class MissionManager
         if (Current(_Type.FireExtinguishing) is { } m && m.Counts(objectName)) m.Advance(1);
     }
 
+    /// <summary>A cloth was put on: a dress mission counts it, and a mission for one creature only on that creature.</summary>
+    public void ReportDressed(string clothName, string wearerName)
+    {
+        if (Current(_Type.dress) is { } m && m.Counts(clothName) && (m.EntityForDress == null || m.EntityForDress.prefabName == wearerName))
+            m.Advance(1);
+    }
+
     public void ReportExplosion(string bombName)
     {
         if (Current(_Type.Explosive) is { } m && m.Counts(bombName)) m.Advance(1);

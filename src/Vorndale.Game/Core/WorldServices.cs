@@ -43,6 +43,8 @@ public interface ICreatureControl
     /// <summary>True while the player controls this humanoid or creature.</summary>
     bool Controls(object creature);
     void StopControl();
+    /// <summary>The camera follows the controlled creature from the control panel (its own button stops that).</summary>
+    bool isFollowing => false;
 }
 
 public interface IDecalLimiter
@@ -140,6 +142,8 @@ public interface IMissionProgress
     void ReportBloodMoved(float amount, bool push) { }
     /// <summary>An object was let go at this height (the height missions complete at or above their goal).</summary>
     void ReportHeight(string objectName, float height) { }
+    /// <summary>A cloth (or a clothing set) named <paramref name="clothName"/> was put on the part named <paramref name="wearerName"/>.</summary>
+    void ReportDressed(string clothName, string wearerName) { }
 }
 
 /// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>

@@ -56,8 +56,9 @@ public sealed class SelectClickTool : Behaviour
         if (WorldServices.cameraPan != null && !WorldController.IsCampaign) WorldServices.cameraPan.canMove = true;
         if (!string.IsNullOrEmpty(desc)) DescriptionManager.Instance?.ShowDescription(desc, true);
         var tools = Tools.instance;
-        foreach (var b in s_all) b.Light(false);
+        Deselect();
         Light(true);
+        tools?.ClearPose();
         var drag = DragTool.dragTool;
         bool dragging = join == JoinTool.None && (tool is ClickTool.Move or ClickTool.None || mainMoveTool);
         if (drag) drag!.enabled = dragging;
@@ -71,7 +72,7 @@ public sealed class SelectClickTool : Behaviour
     }
 
     /// <summary>Chooses the move tool without a word (the campaign going from building to running and back).</summary>
-    public static void SelectMove()
+    public static void SelectMoveQuietly()
     {
         foreach (var b in s_all)
             if (b.tool == ClickTool.Move && b.join == JoinTool.None)
@@ -80,6 +81,27 @@ public sealed class SelectClickTool : Behaviour
                 DescriptionManager.Instance?.HideDescription();
                 return;
             }
+    }
+
+    /// <summary>Every tool button goes dark (another kind of tool, a pose, was chosen).</summary>
+    public static void UnlightAll()
+    {
+        foreach (var b in s_all) b.Light(false);
+        SelectPose.UnlightAll();
+    }
+
+    /// <summary>Every tool button goes dark and the pose bar closes: another tool was chosen.</summary>
+    static void Deselect()
+    {
+        UnlightAll();
+        PoseBarButton.instance?.Hide();
+    }
+
+    /// <summary>Back to the move tool, as its button would choose it.</summary>
+    public static void SelectMove()
+    {
+        foreach (var b in s_all)
+            if (b.tool == ClickTool.Move) { b.Select(); return; }
     }
 
     void Light(bool on)

@@ -18,6 +18,7 @@ public static class GameContent
         hooks.dump.Add(TextFields.Add);
         hooks.dump.Add(RectFields.Add);
         hooks.dump.Add(HazardFields.Add);
+        hooks.dump.Add(CreatureFields.Add);
         hooks.dump.Add(WeaponFields.Add);
         ShowcaseScene.Install(engine, hooks);
         // The game installs after the showcase, so its start scene wins.

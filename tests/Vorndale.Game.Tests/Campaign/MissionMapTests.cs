@@ -53,7 +53,7 @@ public class MissionMapTests : GroundTest
         Freezing.Toggle(crate.GetComponent<Rigidbody2D>());
         runner.Frames(2);
         Assert.Equal("mission switch", MissionManager.currentMission!.localizationTag);
-        Assert.Equal("Mission 3 of 21", manager.currentMissionNumber!.text);
+        Assert.Equal("Mission 3 of 22", manager.currentMissionNumber!.text);
         Assert.Equal("0%", manager.progressPercentText!.text);
     }
 
@@ -88,5 +88,18 @@ public class MissionMapTests : GroundTest
             runner.Frame();
         }
         Assert.Equal("mission save", MissionManager.currentMission!.localizationTag);
+    }
+
+    [Fact]
+    public void The_dress_mission_counts_a_cloth_put_on()
+    {
+        while (MissionManager.currentMission!.localizationTag != "mission dress")
+        {
+            MissionManager.currentMission!.Complete();
+            runner.Frame();
+        }
+        manager.ReportDressed("Helmet", "Head");
+        runner.Frame();
+        Assert.Equal("mission burn", MissionManager.currentMission!.localizationTag);
     }
 }

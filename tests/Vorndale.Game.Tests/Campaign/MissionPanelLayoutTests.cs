@@ -45,13 +45,18 @@ public class MissionPanelLayoutTests : IDisposable
                 string what = $"{(lang == 0 ? "eng" : "rus")} mission {i + 1}";
                 if (panel.xMin < screen.xMin || panel.xMax > screen.xMax || panel.yMin < screen.yMin || panel.yMax > screen.yMax)
                     misfits.Add($"{what}: off the screen {panel}");
-                foreach (var other in new[] { "Tool Bar", "Join Bar", "Time", "Help Prompt", "Help Button" })
+                foreach (var other in new[] { "Tool Bar", "Join Bar", "Time", "Pose Button", "Help Prompt", "Help Button" })
                     if (Overlap(panel, RectOf(other))) misfits.Add($"{what}: over the {other}");
                 var description = manager.currentMissionDescription!;
                 var room = description.rectTransform.rect;
                 if (description.Measure(room.width).y > room.height + 0.5f) misfits.Add($"{what}: its description is cut off");
             }
         }
-        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        // The pose bar, opened, stands clear of the panel too.
+        var poses = PoseBarButton.instance!.poseBar!;
+        poses.SetActive(true);
+        _runner.Frames(2);
+        if (Overlap(RectOf("Mission Panel"), poses.GetComponent<RectTransform>()!.screenRect)) misfits.Add("the pose bar is over the mission panel");
+                Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 }

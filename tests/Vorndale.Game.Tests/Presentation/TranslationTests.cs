@@ -32,6 +32,13 @@ public class TranslationTests : IDisposable
                 if (!table.TryGetValue(t.key, out var w) || w.phrases.Count < 2 || w.phrases.Any(p => string.IsNullOrEmpty(p.phrase)))
                     missing.Add($"{scene}: '{t.key}' on {t.name}");
             }
+        // The hover panels' names and descriptions of buttons, tools and sticks.
+        bool Lacks(string key) => !string.IsNullOrEmpty(key) &&
+            (!table.TryGetValue(key, out var w) || w.phrases.Count < 2 || w.phrases.Any(p => string.IsNullOrEmpty(p.phrase)));
+        foreach (var root in runner.engine.scenes.activeScene.rootObjects)
+            foreach (var info in root.GetComponentsInChildren<ButtonInfo>(includeInactive: true))
+                foreach (var key in new[] { info.localizationTag, info.descriptionTag })
+                    if (Lacks(key)) missing.Add($"{scene}: hover '{key}' on {info.name}");
         return missing;
     }
 

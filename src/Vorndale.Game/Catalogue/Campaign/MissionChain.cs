@@ -2,7 +2,7 @@ namespace Vorndale.Game.Catalogue;
 
 /// <summary>
 /// The missions of sandbox play, in the order the player meets them: from placing a first thing, through the
-/// tools, machines, ropes, breakage and fire, to bombs, the activator and saving a world. Two of them give a locked
+/// tools, machines, ropes, breakage, clothes and fire, to bombs, the activator and saving a world. Two of them give a locked
 /// item. Each record's translation key carries its title as the phrase and what to do as the description.
 /// </summary>
 public static class MissionChain
@@ -47,6 +47,8 @@ public static class MissionChain
             "Break a glass pane.", "Разбейте оконное стекло.") { item = "Glass Pane" },
         new("mission people", _Type.instantiate, 2, "Company", "Компания",
             "Place two people.", "Поставьте двух человек.") { item = "Human" },
+        new("mission dress", _Type.dress, 1, "Dressed up", "Наряд",
+            "Put clothes on a person: drop a helmet on its head.", "Оденьте человека: уроните каску ему на голову."),
         new("mission burn", _Type.damageEntity, 150, "Fire!", "Пожар!",
             "Let fire do 150 damage: light things with a torch.", "Пусть огонь нанесёт 150 урона: подожгите вещи факелом.") { damage = damageType.fireDamage },
         new("mission extinguish", _Type.FireExtinguishing, 2, "Firefighter", "Пожарный",

@@ -33,12 +33,8 @@ public class BombCatalogueTests : ArsenalTest
     public void A_blast_close_by_tears_a_person_apart_unless_they_wear_blast_armour(string bomb, bool armoured, bool torn)
     {
         var person = Person(6);
-        if (armoured)
-        {
-            var cloth = new GameObject("Blast Vest").AddComponent<ClothBehaviour>();
-            cloth.clothType = ClothType.smallExplosiveDefend;
-            person.clothesController!.wearedClothBeh = cloth;
-        }
+        // The catalogue's own vest, put on the chest as the player's menu puts it.
+        if (armoured) person.parts[BodyRig.UpperBody].GetComponent<ClothesController>()!.SetDirectly("Blast Vest", null);
         var b = Lying(bomb, 5f, 0.3f, settle: 5).GetComponent<BombBehaviour>()!;
         var feet = person.parts.Select(p => p.GetComponent<Rigidbody2D>()!).ToList();
         b.Explosive();
