@@ -1,9 +1,7 @@
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-
 namespace Vorndale.Engine;
 
 /// <summary>
-/// One touching pair of colliders. A pair may rest on several library contacts at once (a split polygon, the segments
+/// One touching pair of colliders. A pair may rest on several backend contacts at once (a split polygon, the segments
 /// of an edge); it begins with the first and ends with the last. Records are pooled, so a step allocates nothing.
 /// </summary>
 internal sealed class ContactRecord
@@ -16,7 +14,8 @@ internal sealed class ContactRecord
     public bool ended;
     public int beginStep;
     public int liveIndex = -1;
-    public readonly List<Contact> contacts = new(2);
+    /// <summary>The backend's contacts of this pair.</summary>
+    public readonly List<int> contacts = new(2);
     /// <summary>Velocity of B relative to A at the first point as the pair met.</summary>
     public Vector2 beginRelativeVelocity;
     /// <summary>Normal from A to B and points at the moment the pair met.</summary>

@@ -1,15 +1,10 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-
 namespace Vorndale.Engine;
 
 /// <summary>
-/// Turns the library's begin and end of contacts into enter, stay and exit callbacks per pair of colliders. The
-/// library reports inside its locked step; this only records there, and calls behaviours after the step.
+/// Turns the backend's begin and end of contacts into enter, stay and exit callbacks per pair of colliders. The
+/// backend may report inside its locked step; this only records there, and calls behaviours after the step.
 /// </summary>
-internal sealed class ContactTracker
+internal sealed class ContactTracker(PairIgnores ignores) : IContactSink
 {
     readonly struct PendingEvent
     {
@@ -31,6 +26,8 @@ internal sealed class ContactTracker
     public int step;
     public bool muted;
 
+    public PhysicsBackend backend = null!;
+
     public int liveCount => _live.Count;
 
     static long Key(Collider2D a, Collider2D b)
@@ -41,75 +38,60 @@ internal sealed class ContactTracker
 
     public bool IsTouching(Collider2D a, Collider2D b) => _byPair.ContainsKey(Key(a, b));
 
-    // ---- from inside the library's step: record only -----------------------------------------------
+    // ---- from the backend, perhaps inside its step: record only ----------------------------------------
 
-    public bool OnBegin(Contact c)
+    public bool ShouldCollide(Collider2D a, Collider2D b) => ignores.count == 0 || !ignores.IsIgnored(a, b);
+
+    public void OnBegin(int contact, Collider2D ca, Collider2D cb, bool sensor, in ContactBegin begin)
     {
-        if (muted) return true;
-        if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) return true;
+        if (muted) return;
         long key = Key(ca, cb);
         if (_byPair.TryGetValue(key, out var rec))
         {
-            rec.contacts.Add(c);
-            return true;
+            rec.contacts.Add(contact);
+            return;
         }
         rec = _pool.Count > 0 ? _pool.Pop() : new ContactRecord();
-        rec.Init(ca, cb, c.FixtureA.IsSensor || c.FixtureB.IsSensor, step);
-        rec.contacts.Add(c);
+        rec.Init(ca, cb, sensor, step);
+        rec.contacts.Add(contact);
         _byPair.Add(key, rec);
         SlotList.Join(_live, rec, ref rec.liveIndex);
-        CaptureBegin(rec, c);
+        int n = Math.Min(begin.pointCount, 2);
+        rec.beginPointCount = n;
+        // The backend's normal runs from its A to its B; the record's A is the one that began the pair.
+        rec.beginNormal = begin.normal;
+        if (n > 0) { rec.beginPoints[0] = begin.point0; rec.beginSeparations[0] = begin.separation0; }
+        if (n > 1) { rec.beginPoints[1] = begin.point1; rec.beginSeparations[1] = begin.separation1; }
+        rec.beginRelativeVelocity = begin.relativeVelocity;
         _events.Add(new PendingEvent(rec, true));
-        return true;
     }
 
-    public void OnEnd(Contact c)
+    public void OnEnd(int contact, Collider2D ca, Collider2D cb)
     {
         if (muted) return;
-        if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) return;
         long key = Key(ca, cb);
         if (!_byPair.TryGetValue(key, out var rec)) return;
-        if (!rec.contacts.Remove(c) || rec.contacts.Count > 0) return;
+        if (!rec.contacts.Remove(contact) || rec.contacts.Count > 0) return;
         _byPair.Remove(key);
         SlotList.Leave(_live, ref rec.liveIndex, static (r, i) => r.liveIndex = i);
         rec.ended = true;
         _events.Add(new PendingEvent(rec, false));
     }
 
-    void CaptureBegin(ContactRecord rec, Contact c)
-    {
-        int n = Points(rec, c, out var normal, rec.beginPoints, rec.beginSeparations, 0);
-        rec.beginPointCount = n;
-        rec.beginNormal = normal;
-        var at = n > 0 ? rec.beginPoints[0] : (Vector2?)null;
-        rec.beginRelativeVelocity = RelativeVelocity(rec, at);
-    }
-
-    /// <summary>Points of one library contact, oriented so the normal runs from the record's A to its B.</summary>
-    static int Points(ContactRecord rec, Contact c, out Vector2 normal, Vector2[] points, float[] seps, int start)
+    /// <summary>Points of one backend contact, oriented so the normal runs from the record's A to its B.</summary>
+    int Points(ContactRecord rec, int contact, out Vector2 normal, Vector2[] points, float[] seps, int start)
     {
         normal = Vector2.zero;
-        if (c.Manifold.PointCount == 0 || start >= points.Length) return 0;
-        var fA = c.FixtureA; var fB = c.FixtureB;
-        fA.Body.GetTransform(out var xfA);
-        fB.Body.GetTransform(out var xfB);
-        var m = c.Manifold;
-        int n = ManifoldMath.WorldPoints(ref m, ref xfA, fA.Shape.Radius, ref xfB, fB.Shape.Radius, out normal,
-            points.AsSpan(start), seps.AsSpan(start));
-        if (fA.Tag != rec.a) normal = -normal;
-        return n;
+        if (start >= points.Length) return 0;
+        return backend.GetContactPoints(contact, rec.a, points.AsSpan(start), seps.AsSpan(start), out normal);
     }
 
-    static Vector2 RelativeVelocity(ContactRecord rec, Vector2? at)
-    {
-        return PointVelocity(rec.hostB, at) - PointVelocity(rec.hostA, at);
-    }
+    Vector2 RelativeVelocity(ContactRecord rec, Vector2? at) => PointVelocity(rec.hostB, at) - PointVelocity(rec.hostA, at);
 
-    static Vector2 PointVelocity(Rigidbody2D? rb, Vector2? at)
+    Vector2 PointVelocity(Rigidbody2D? rb, Vector2? at)
     {
-        var body = rb?.body;
-        if (body == null) return Vector2.zero;
-        return at is { } p ? body.GetLinearVelocityFromWorldPoint(p.ToA()).ToV() : body.LinearVelocity.ToV();
+        if (rb == null || rb.body < 0) return Vector2.zero;
+        return at is { } p ? backend.GetPointVelocity(rb.body, p) : backend.GetLinearVelocity(rb.body);
     }
 
     // ---- after the step: call behaviours ------------------------------------------------------------
@@ -173,7 +155,7 @@ internal sealed class ContactTracker
         Vector2 normal = Vector2.zero;
         foreach (var c in rec.contacts)
         {
-            if (!c.IsTouching) continue;
+            if (!backend.IsContactTouching(c)) continue;
             int k = Points(rec, c, out var nrm, _pointBuf, _sepBuf, n);
             if (k > 0 && n == 0) normal = nrm;
             n += k;

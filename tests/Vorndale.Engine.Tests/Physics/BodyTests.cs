@@ -301,10 +301,11 @@ public class BodyTests : PhysicsTest
         var rb = Ball(new Vector2(1, 2), name: "Broken");
         rb.gravityScale = 0;
         Step(2);
-        var nan = new nkast.Aether.Physics2D.Common.Vector2(float.NaN, 0);
-        rb.body.LinearVelocity = nan;
+        // Straight into the backend: the component refuses non-finite speeds.
+        var nan = new Vector2(float.NaN, 0);
+        world.backend.SetLinearVelocity(rb.body, nan);
         Step(3);
-        rb.body.LinearVelocity = nan;
+        world.backend.SetLinearVelocity(rb.body, nan);
         Step(3);
         Assert.Equal(new Vector2(1, 2), rb.position);
         Assert.Equal(Vector2.zero, rb.velocity);
