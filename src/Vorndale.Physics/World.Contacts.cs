@@ -1,0 +1,353 @@
+using System.Numerics;
+
+namespace Vorndale.Physics;
+
+public sealed partial class World
+{
+    internal ContactData[] contacts = new ContactData[256];
+    IdPool _contactIds = IdPool.Create();
+    readonly Dictionary<ulong, int> _pairs = new(1024);
+    /// <summary>Contacts the narrowphase looks at each step: those with an awake body, and new or moved ones once.</summary>
+    internal int[] awakeContacts = new int[256];
+    internal int awakeContactCount;
+
+    public int contactCount => _contactIds.liveCount;
+
+    enum ContactKind : byte
+    {
+        CircleCircle, CapsuleCircle, CapsuleCapsule, SegmentCircle, SegmentPolygon, PolygonCircle, PolygonPolygon,
+        ChainCircle, ChainPolygon, None,
+    }
+
+    /// <summary>Which routine collides two shapes, and whether they swap so A is the one the routine expects first.</summary>
+    static ContactKind KindOf(ShapeType a, ShapeType b, out bool swap)
+    {
+        swap = a < b;
+        if (swap) (a, b) = (b, a);
+        return (a, b) switch
+        {
+            (ShapeType.Circle, ShapeType.Circle) => ContactKind.CircleCircle,
+            (ShapeType.Capsule, ShapeType.Circle) => ContactKind.CapsuleCircle,
+            (ShapeType.Capsule, ShapeType.Capsule) => ContactKind.CapsuleCapsule,
+            (ShapeType.Segment, ShapeType.Circle) => ContactKind.SegmentCircle,
+            (ShapeType.Segment, ShapeType.Capsule) => ContactKind.SegmentPolygon,
+            (ShapeType.Polygon, ShapeType.Circle) => ContactKind.PolygonCircle,
+            (ShapeType.Polygon, ShapeType.Capsule) => ContactKind.PolygonPolygon,
+            (ShapeType.Polygon, ShapeType.Segment) => ContactKind.SegmentPolygon,
+            (ShapeType.Polygon, ShapeType.Polygon) => ContactKind.PolygonPolygon,
+            (ShapeType.ChainSegment, ShapeType.Circle) => ContactKind.ChainCircle,
+            (ShapeType.ChainSegment, ShapeType.Capsule) => ContactKind.ChainPolygon,
+            (ShapeType.ChainSegment, ShapeType.Polygon) => ContactKind.ChainPolygon,
+            _ => ContactKind.None, // segments and chains have no inside to meet each other with
+        };
+    }
+
+    void CreateContact(int shapeA, int shapeB)
+    {
+        var kind = KindOf(shapes[shapeA].type, shapes[shapeB].type, out bool swap);
+        if (kind == ContactKind.None) return;
+        // Polygon against segment runs as segment (A) against polygon (B).
+        if (kind == ContactKind.SegmentPolygon && shapes[swap ? shapeB : shapeA].type == ShapeType.Polygon) swap = !swap;
+        if (swap) (shapeA, shapeB) = (shapeB, shapeA);
+        int id = _contactIds.Alloc();
+        ArrayX.Ensure(ref contacts, id + 1);
+        ref var c = ref contacts[id];
+        ref var sa = ref shapes[shapeA];
+        ref var sb = ref shapes[shapeB];
+        c = default;
+        c.inUse = true;
+        c.kind = (byte)kind;
+        c.shapeA = shapeA;
+        c.shapeB = shapeB;
+        c.bodyA = sa.body;
+        c.bodyB = sb.body;
+        c.flags = sa.isSensor || sb.isSensor ? ContactFlags.Sensor : ContactFlags.None;
+        c.friction = MixFriction(sa.friction, sb.friction);
+        c.restitution = MixRestitution(sa.restitution, sb.restitution);
+        c.pairKey = PairKey(shapeA, shapeB);
+        c.islandId = c.islandPrev = c.islandNext = -1;
+        c.awakeIndex = -1;
+        c.constraint = -1;
+
+        // Into both bodies' contact lists, at the front.
+        ref var ba = ref bodies[c.bodyA];
+        ref var bb = ref bodies[c.bodyB];
+        int keyA = id << 1, keyB = (id << 1) | 1;
+        c.prevA = -1; c.nextA = ba.headContactKey;
+        if (ba.headContactKey >= 0) SetPrev(ba.headContactKey, keyA);
+        ba.headContactKey = keyA;
+        ba.contactCount++;
+        c.prevB = -1; c.nextB = bb.headContactKey;
+        if (bb.headContactKey >= 0) SetPrev(bb.headContactKey, keyB);
+        bb.headContactKey = keyB;
+        bb.contactCount++;
+
+        _pairs.Add(c.pairKey, id);
+        // New contacts are looked at once even when neither body is awake (scenery moved onto a sleeping pile).
+        AddAwakeContact(id);
+    }
+
+    void SetPrev(int key, int prev)
+    {
+        ref var c = ref contacts[key >> 1];
+        if ((key & 1) == 0) c.prevA = prev; else c.prevB = prev;
+    }
+
+    void SetNext(int key, int next)
+    {
+        ref var c = ref contacts[key >> 1];
+        if ((key & 1) == 0) c.nextA = next; else c.nextB = next;
+    }
+
+    void DestroyContact(int id, bool wakeBodies)
+    {
+        ref var c = ref contacts[id];
+        if (!c.inUse) return;
+        if ((c.flags & ContactFlags.Touching) != 0) PushEnd(c.shapeA, c.shapeB, id);
+        if ((c.flags & ContactFlags.InIsland) != 0) UnlinkContact(id);
+        _pairs.Remove(c.pairKey);
+
+        ref var ba = ref bodies[c.bodyA];
+        if (c.prevA >= 0) SetNext(c.prevA, c.nextA); else ba.headContactKey = c.nextA;
+        if (c.nextA >= 0) SetPrev(c.nextA, c.prevA);
+        ba.contactCount--;
+        ref var bb = ref bodies[c.bodyB];
+        if (c.prevB >= 0) SetNext(c.prevB, c.nextB); else bb.headContactKey = c.nextB;
+        if (c.nextB >= 0) SetPrev(c.nextB, c.prevB);
+        bb.contactCount--;
+
+        RemoveAwakeContact(id);
+        int bodyA = c.bodyA, bodyB = c.bodyB;
+        bool touching = (c.flags & ContactFlags.Touching) != 0;
+        c.inUse = false;
+        _contactIds.Free(id);
+        if (wakeBodies && touching)
+        {
+            Wake(bodyA);
+            Wake(bodyB);
+        }
+    }
+
+    void DestroyBodyContacts(int body, bool wakeOthers)
+    {
+        while (bodies[body].headContactKey >= 0) DestroyContact(bodies[body].headContactKey >> 1, wakeOthers);
+    }
+
+    void AddAwakeContact(int id)
+    {
+        ref var c = ref contacts[id];
+        if (c.awakeIndex >= 0) return;
+        ArrayX.Ensure(ref awakeContacts, awakeContactCount + 1);
+        c.awakeIndex = awakeContactCount;
+        awakeContacts[awakeContactCount++] = id;
+    }
+
+    void RemoveAwakeContact(int id)
+    {
+        ref var c = ref contacts[id];
+        int i = c.awakeIndex;
+        if (i < 0) return;
+        int last = --awakeContactCount;
+        if (i != last)
+        {
+            int moved = awakeContacts[last];
+            awakeContacts[i] = moved;
+            contacts[moved].awakeIndex = i;
+        }
+        c.awakeIndex = -1;
+    }
+
+    /// <summary>Puts the shape's contacts back before the narrowphase (its body was moved by hand).</summary>
+    void WakeContactsOf(int shape)
+    {
+        int body = shapes[shape].body;
+        for (int key = bodies[body].headContactKey; key >= 0;)
+        {
+            int c = key >> 1;
+            ref var cd = ref contacts[c];
+            if (cd.shapeA == shape || cd.shapeB == shape) AddAwakeContact(c);
+            key = (key & 1) == 0 ? cd.nextA : cd.nextB;
+        }
+    }
+
+    // ---- the narrowphase ------------------------------------------------------------------------------
+
+    void CollideRange(int begin, int end, int worker)
+    {
+        for (int i = begin; i < end; i++) CollideOne(awakeContacts[i]);
+    }
+
+    void CollideOne(int id)
+    {
+        ref var c = ref contacts[id];
+        ref var sa = ref shapes[c.shapeA];
+        ref var sb = ref shapes[c.shapeB];
+        var flags = c.flags & ~(ContactFlags.StartedTouching | ContactFlags.StoppedTouching | ContactFlags.Disjoint);
+        if (!Aabb.Overlaps(sa.fatAabb, sb.fatAabb))
+        {
+            c.flags = flags | ContactFlags.Disjoint;
+            return;
+        }
+        bool was = (flags & ContactFlags.Touching) != 0;
+        ref var ba = ref bodies[c.bodyA];
+        ref var bb = ref bodies[c.bodyB];
+        var old = c.manifold;
+        var m = new Manifold();
+        Manifolds(c.kind, ref sa, ba.xf, ref sb, bb.xf, ref m);
+        bool touching;
+        if ((flags & ContactFlags.Sensor) != 0)
+        {
+            // A sensor reports real overlap, not the speculative margin.
+            touching = m.pointCount > 0 && MathF.Min(m.points[0].separation, m.pointCount > 1 ? m.points[1].separation : float.MaxValue) < 0;
+        }
+        else
+        {
+            touching = m.pointCount > 0;
+            // Matching features keep last step's impulses: warm starting.
+            for (int i = 0; i < m.pointCount; i++)
+            {
+                ref var p = ref m.points[i];
+                for (int j = 0; j < old.pointCount; j++)
+                {
+                    if (old.points[j].id != p.id) continue;
+                    p.normalImpulse = old.points[j].normalImpulse;
+                    p.tangentImpulse = old.points[j].tangentImpulse;
+                    p.persisted = true;
+                    break;
+                }
+            }
+        }
+        c.manifold = m;
+        if (touching) flags |= ContactFlags.Touching; else flags &= ~ContactFlags.Touching;
+        if (touching && !was)
+        {
+            flags |= ContactFlags.StartedTouching;
+            var at = m.pointCount > 0 ? ba.xf.p + m.points[0].anchorA : (ba.center + bb.center) * 0.5f;
+            c.beginRelativeVelocity = bb.linearVelocity + MathX.Cross(bb.angularVelocity, at - bb.center)
+                - ba.linearVelocity - MathX.Cross(ba.angularVelocity, at - ba.center);
+        }
+        else if (!touching && was) flags |= ContactFlags.StoppedTouching;
+        c.flags = flags;
+    }
+
+    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m)
+    {
+        switch ((ContactKind)kind)
+        {
+            case ContactKind.CircleCircle: Physics.Collide.Circles(a.geometry.circle, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.CapsuleCircle: Physics.Collide.CapsuleAndCircle(a.geometry.capsule, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m); break;
+            case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.SegmentPolygon:
+                Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, AsPolygon(ref b), xfB, ref m);
+                break;
+            case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.PolygonPolygon: Physics.Collide.Polygons(a.geometry.polygon, xfA, AsPolygon(ref b), xfB, ref m); break;
+            case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m); break;
+            default: m.pointCount = 0; break;
+        }
+    }
+
+    /// <summary>A polygon, or a capsule as a two-cornered rounded polygon.</summary>
+    static Polygon AsPolygon(ref ShapeData s) => s.type == ShapeType.Capsule ? Polygons.FromCapsule(s.geometry.capsule) : s.geometry.polygon;
+
+    void Collide()
+    {
+        if (awakeContactCount == 0) return;
+        _pool.Run(_collideTask, awakeContactCount, 64);
+    }
+
+    int[] _changed = new int[64];
+
+    /// <summary>
+    /// After the narrowphase, in the awake list's order: vanished pairs are destroyed, begun and ended touches are
+    /// reported and link or unlink islands, and contacts with no awake body leave the awake list.
+    /// </summary>
+    void UpdateContacts()
+    {
+        int n = 0;
+        for (int i = 0; i < awakeContactCount; i++)
+        {
+            int id = awakeContacts[i];
+            ref var c = ref contacts[id];
+            if ((c.flags & (ContactFlags.Disjoint | ContactFlags.StartedTouching | ContactFlags.StoppedTouching)) != 0
+                || (!bodies[c.bodyA].isAwake && !bodies[c.bodyB].isAwake))
+            {
+                ArrayX.Ensure(ref _changed, n + 1);
+                _changed[n++] = id;
+            }
+        }
+        for (int k = 0; k < n; k++)
+        {
+            int id = _changed[k];
+            ref var c = ref contacts[id];
+            if (!c.inUse) continue;
+            var flags = c.flags;
+            if ((flags & ContactFlags.Disjoint) != 0)
+            {
+                DestroyContact(id, wakeBodies: false);
+                continue;
+            }
+            if ((flags & ContactFlags.StartedTouching) != 0)
+            {
+                PushBegin(id);
+                if ((flags & ContactFlags.Sensor) == 0 && bodies[c.bodyA].type == BodyType.Dynamic && bodies[c.bodyB].type == BodyType.Dynamic)
+                    LinkContact(id);
+            }
+            else if ((flags & ContactFlags.StoppedTouching) != 0)
+            {
+                PushEnd(c.shapeA, c.shapeB, id);
+                if ((flags & ContactFlags.InIsland) != 0) UnlinkContact(id);
+            }
+            c.flags &= ~(ContactFlags.StartedTouching | ContactFlags.StoppedTouching);
+            if (!bodies[c.bodyA].isAwake && !bodies[c.bodyB].isAwake) RemoveAwakeContact(id);
+        }
+    }
+
+    void PushBegin(int id)
+    {
+        ref var c = ref contacts[id];
+        ref var m = ref c.manifold;
+        var pA = bodies[c.bodyA].xf.p;
+        if (_beginCount == _beginEvents.Length) Array.Resize(ref _beginEvents, _beginCount * 2);
+        ref var e = ref _beginEvents[_beginCount++];
+        e.shapeA = c.shapeA;
+        e.shapeB = c.shapeB;
+        e.contact = id;
+        e.normal = m.normal;
+        e.pointCount = m.pointCount;
+        e.point0 = m.pointCount > 0 ? pA + m.points[0].anchorA : default;
+        e.separation0 = m.pointCount > 0 ? m.points[0].separation : 0;
+        e.point1 = m.pointCount > 1 ? pA + m.points[1].anchorA : default;
+        e.separation1 = m.pointCount > 1 ? m.points[1].separation : 0;
+        e.relativeVelocity = c.beginRelativeVelocity;
+    }
+
+    // ---- reading contacts -----------------------------------------------------------------------------
+
+    public bool IsContact(int id) => (uint)id < (uint)_contactIds.next && contacts[id].inUse;
+    public bool IsTouching(int id) => IsContact(id) && (contacts[id].flags & ContactFlags.Touching) != 0;
+    public int GetContactShapeA(int id) => contacts[id].shapeA;
+    public int GetContactShapeB(int id) => contacts[id].shapeB;
+    public ref readonly Manifold GetManifold(int id) => ref contacts[id].manifold;
+
+    /// <summary>
+    /// A contact's points now, in the world: each manifold point carried along with body A since it was found, and
+    /// its separation as found. The normal runs from A to B and turns with A.
+    /// </summary>
+    public int GetContactPoints(int id, Span<Vector2> points, Span<float> separations, out Vector2 normal)
+    {
+        ref var c = ref contacts[id];
+        ref var m = ref c.manifold;
+        ref var a = ref bodies[c.bodyA];
+        normal = m.normal;
+        int n = Math.Min(m.pointCount, Math.Min(points.Length, separations.Length));
+        for (int i = 0; i < n; i++)
+        {
+            points[i] = a.xf.p + m.points[i].anchorA;
+            separations[i] = m.points[i].separation;
+        }
+        return n;
+    }
+}
