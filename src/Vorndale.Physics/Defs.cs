@@ -28,7 +28,11 @@ public struct WorldDef
     public float contactDampingRatio;
     /// <summary>Fastest overlapping shapes are pushed apart, units per second.</summary>
     public float contactPushMaxVelocity;
-    /// <summary>Joint stiffness in hertz and damping ratio, for keeping joints together softly.</summary>
+    /// <summary>
+    /// Joint stiffness in hertz and damping ratio, for keeping joints together softly. Softer than contacts: a body
+    /// whose parts are each turned toward an angle (a balancing person) gives a little at its joints instead of
+    /// rocking as a whole.
+    /// </summary>
     public float jointHertz, jointDampingRatio;
     /// <summary>Approach speeds below this (units per second) don't bounce.</summary>
     public float restitutionThreshold;
@@ -47,8 +51,8 @@ public struct WorldDef
         contactHertz = 30,          // hertz
         contactDampingRatio = 10,   // unitless
         contactPushMaxVelocity = 3, // units per second
-        jointHertz = 60,            // hertz
-        jointDampingRatio = 2,      // unitless
+        jointHertz = 25,            // hertz
+        jointDampingRatio = 3,      // unitless
         restitutionThreshold = 1,   // units per second
         maxLinearSpeed = 500,       // units per second
         enableSleep = true,

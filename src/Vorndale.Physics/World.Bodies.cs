@@ -39,6 +39,7 @@ public sealed partial class World
         b.xf = new Xf(def.position, q);
         b.center = b.center0 = def.position;
         b.q0 = q;
+        b.angle = b.angle0 = def.angle;
         b.linearDamping = def.linearDamping;
         b.angularDamping = def.angularDamping;
         b.gravityScale = def.gravityScale;
@@ -107,7 +108,8 @@ public sealed partial class World
     public BodyType GetBodyType(int id) => bodies[id].type;
     public Vector2 GetPosition(int id) => bodies[id].xf.p;
     public Rot GetRotation(int id) => bodies[id].xf.q;
-    public float GetAngle(int id) => bodies[id].xf.q.angle;
+    /// <summary>Radians, a running total: a body that turned round twice reads about 4π.</summary>
+    public float GetAngle(int id) => bodies[id].angle;
     public Xf GetTransform(int id) => bodies[id].xf;
     public Vector2 GetWorldCenter(int id) => bodies[id].center;
     public Vector2 GetLocalCenter(int id) => bodies[id].localCenter;
@@ -132,15 +134,43 @@ public sealed partial class World
     /// <summary>Moves the body at once. Its contacts are kept and checked at the next step; it doesn't wake what it lands in.</summary>
     public void SetTransform(int id, Vector2 position, float angle)
     {
+        SetTransform(id, position, Rot.FromAngle(angle));
+        bodies[id].angle = bodies[id].angle0 = angle;
+    }
+
+    public void SetTransform(int id, Vector2 position, Rot q)
+    {
         EnsureUnlocked();
         ref var b = ref bodies[id];
-        var q = Rot.FromAngle(angle);
+        b.angle += Rot.RelativeAngle(b.xf.q, q);
+        b.angle0 = b.angle;
         b.xf = new Xf(position, q);
         b.center = b.xf.Apply(b.localCenter);
         b.center0 = b.center;
         b.q0 = q;
-        for (int s = b.headShape; s >= 0; s = shapes[s].next) RefreshProxy(s, forceMove: true);
+        for (int s = b.headShape; s >= 0; s = shapes[s].next)
+        {
+            RefreshProxy(s, forceMove: false);
+            // Its contacts are looked at again even if the body rests.
+            WakeContactsOf(s);
+        }
     }
+
+    /// <summary>Wakes the sleeping bodies touching this one.</summary>
+    public void WakeTouching(int id)
+    {
+        for (int key = bodies[id].headContactKey; key >= 0;)
+        {
+            int c = key >> 1;
+            ref var cd = ref contacts[c];
+            key = (key & 1) == 0 ? cd.nextA : cd.nextB;
+            if ((cd.flags & ContactFlags.Touching) == 0) continue;
+            int other = cd.bodyA == id ? cd.bodyB : cd.bodyA;
+            if (bodies[other].type == BodyType.Dynamic && !bodies[other].isAwake) Wake(other);
+        }
+    }
+
+    public int bodyCapacity => _bodyIds.next;
 
     public void SetLinearVelocity(int id, Vector2 v)
     {

@@ -39,8 +39,26 @@ public sealed partial class World
         s.fatAabb = aabb.Grown(Constants.AabbMargin);
         _trees[(int)s.tree].MoveProxy(s.proxy, s.fatAabb);
         QueueMoved(shape);
-        // A moved shape's contacts are looked at again even if its body rests.
-        WakeContactsOf(shape);
+    }
+
+    struct WakeQuery : ITreeQuery
+    {
+        public World world;
+        public Aabb box;
+
+        public bool Visit(int proxy, int shape)
+        {
+            int body = world.shapes[shape].body;
+            if (world.bodies[body].type == BodyType.Dynamic && !world.bodies[body].isAwake) world.Wake(body);
+            return true;
+        }
+    }
+
+    /// <summary>Wakes the sleeping bodies whose boxes overlap the shape's (sleeping bodies ignore what arrives among them).</summary>
+    public void WakeOverlapping(int shape)
+    {
+        var q = new WakeQuery { world = this, box = shapes[shape].aabb };
+        _trees[(int)TreeKind.Dynamic].Query(q.box, ulong.MaxValue, ref q);
     }
 
     void MoveToTree(int shape, TreeKind tree)

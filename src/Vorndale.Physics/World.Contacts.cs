@@ -48,6 +48,9 @@ public sealed partial class World
         if (kind == ContactKind.None) return;
         // Polygon against segment runs as segment (A) against polygon (B).
         if (kind == ContactKind.SegmentPolygon && shapes[swap ? shapeB : shapeA].type == ShapeType.Polygon) swap = !swap;
+        // Alike shapes: the more mobile body is A, so a tie between opposite faces of a deep overlap pushes it out
+        // rather than in (its reference face is then its own).
+        if (shapes[shapeA].type == shapes[shapeB].type) swap = Mobility(shapes[shapeB].body) > Mobility(shapes[shapeA].body);
         if (swap) (shapeA, shapeB) = (shapeB, shapeA);
         int id = _contactIds.Alloc();
         ArrayX.Ensure(ref contacts, id + 1);
@@ -86,6 +89,8 @@ public sealed partial class World
         // New contacts are looked at once even when neither body is awake (scenery moved onto a sleeping pile).
         AddAwakeContact(id);
     }
+
+    int Mobility(int body) => bodies[body].type switch { BodyType.Dynamic => 2, BodyType.Kinematic => 1, _ => 0 };
 
     void SetPrev(int key, int prev)
     {
@@ -193,7 +198,7 @@ public sealed partial class World
         ref var bb = ref bodies[c.bodyB];
         var old = c.manifold;
         var m = new Manifold();
-        Manifolds(c.kind, ref sa, ba.xf, ref sb, bb.xf, ref m);
+        Manifolds(c.kind, ref sa, ba.xf, ref sb, bb.xf, ref m, _down);
         bool touching;
         if ((flags & ContactFlags.Sensor) != 0)
         {
@@ -230,7 +235,10 @@ public sealed partial class World
         c.flags = flags;
     }
 
-    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m)
+    /// <summary>Gravity's direction for this step's narrowphase (it settles ties in deep overlaps).</summary>
+    Vector2 _down;
+
+    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m, Vector2 down)
     {
         switch ((ContactKind)kind)
         {
@@ -239,10 +247,10 @@ public sealed partial class World
             case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m); break;
             case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m); break;
             case ContactKind.SegmentPolygon:
-                Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, AsPolygon(ref b), xfB, ref m);
+                Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, AsPolygon(ref b), xfB, ref m, down);
                 break;
             case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m); break;
-            case ContactKind.PolygonPolygon: Physics.Collide.Polygons(a.geometry.polygon, xfA, AsPolygon(ref b), xfB, ref m); break;
+            case ContactKind.PolygonPolygon: Physics.Collide.Polygons(a.geometry.polygon, xfA, AsPolygon(ref b), xfB, ref m, down); break;
             case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m); break;
             case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m); break;
             default: m.pointCount = 0; break;
@@ -254,6 +262,7 @@ public sealed partial class World
 
     void Collide()
     {
+        _down = MathX.Normalize(gravity);
         if (awakeContactCount == 0) return;
         _pool.Run(_collideTask, awakeContactCount, 64);
     }

@@ -97,6 +97,7 @@ public sealed partial class World
             var xf = sweep.At(fraction);
             b.xf = xf;
             b.center = xf.Apply(b.localCenter);
+            b.angle = b.angle0 + Rot.RelativeAngle(b.q0, xf.q);
         }
     }
 

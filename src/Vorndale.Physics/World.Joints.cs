@@ -72,6 +72,8 @@ public sealed partial class World
         if (!j.def.collideConnected) RequeueShapes(j.bodyA);
     }
 
+    public int jointCapacity => _jointIds.next;
+
     public bool IsJoint(int id) => (uint)id < (uint)_jointIds.next && _joints[id].inUse;
     public JointType GetJointType(int id) => _joints[id].def.type;
     public int GetJointBodyA(int id) => _joints[id].bodyA;
@@ -128,11 +130,11 @@ public sealed partial class World
         return JointSolver.AngularImpulse(ref j) * _invH;
     }
 
-    /// <summary>Revolute: B's angle relative to A minus the reference angle, radians.</summary>
+    /// <summary>Revolute: B's angle relative to A minus the reference angle, radians (not wrapped).</summary>
     public float GetRevoluteAngle(int id)
     {
         ref var j = ref _joints[id];
-        return MathX.UnwindAngle(Rot.RelativeAngle(bodies[j.bodyA].xf.q, bodies[j.bodyB].xf.q) - j.def.referenceAngle);
+        return bodies[j.bodyB].angle - bodies[j.bodyA].angle - j.def.referenceAngle;
     }
 
     public float GetRevoluteSpeed(int id)

@@ -160,6 +160,15 @@ public sealed partial class World
         _shapeIds.Free(id);
     }
 
+    public int shapeCapacity => _shapeIds.next;
+
+    /// <summary>The body's shapes into <paramref name="into"/> (cleared first).</summary>
+    public void GetBodyShapes(int body, List<int> into)
+    {
+        into.Clear();
+        for (int s = bodies[body].headShape; s >= 0; s = shapes[s].next) into.Add(s);
+    }
+
     public bool IsShape(int id) => (uint)id < (uint)_shapeIds.next && shapes[id].inUse;
     public int GetShapeBody(int id) => shapes[id].body;
     public ShapeType GetShapeType(int id) => shapes[id].type;

@@ -39,6 +39,7 @@ public sealed partial class World
             s.dq = Rot.identity;
             b.center0 = b.center;
             b.q0 = b.xf.q;
+            b.angle0 = b.angle;
         }
         _states[bodyCount] = BodyState.identity;
         _ctx.states = _states;
@@ -86,7 +87,8 @@ public sealed partial class World
         _ctx.restitutionThreshold = _def.restitutionThreshold;
         _ctx.maxBiasVelocity = _def.contactPushMaxVelocity;
         _ctx.maxLinearSpeed = _def.maxLinearSpeed;
-        _ctx.maxAngularSpeed = Constants.MaxRotationPerSubstep * _ctx.invH;
+        // At most a quarter turn a sub-step, and under half a turn a step, so a step's turn has one angle.
+        _ctx.maxAngularSpeed = MathF.Min(Constants.MaxRotationPerSubstep * _ctx.invH, 0.95f * MathF.PI / dt);
         _ctx.enableWarmStarting = true;
     }
 
@@ -260,6 +262,8 @@ public sealed partial class World
             float mag = MathF.Sqrt(q.c * q.c + q.s * q.s);
             if (mag > 0) q = new Rot(q.c / mag, q.s / mag);
             b.xf = new Xf(b.center - q.Rotate(b.localCenter), q);
+            // A step turns a body less than half a turn (the angular speed limit), so the turn's own angle is exact.
+            b.angle = b.angle0 + MathF.Atan2(s.dq.s, s.dq.c);
             b.force = Vector2.Zero;
             b.torque = 0;
 

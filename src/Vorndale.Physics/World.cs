@@ -14,7 +14,7 @@ public sealed partial class World : IDisposable
 {
     WorldDef _def;
     bool _locked;
-    readonly WorkerPool _pool;
+    WorkerPool _pool;
 
     public Vector2 gravity;
     public bool enableSleep;
@@ -115,6 +115,17 @@ public sealed partial class World : IDisposable
     {
         if (_endCount == _endEvents.Length) Array.Resize(ref _endEvents, _endCount * 2);
         _endEvents[_endCount++] = new ContactEndEvent { shapeA = shapeA, shapeB = shapeB, contact = contact };
+    }
+
+    /// <summary>Threads that help in each step from now on (0: the caller's alone); results don't change.</summary>
+    public void SetWorkerCount(int count)
+    {
+        EnsureUnlocked();
+        count = Math.Max(0, count);
+        if (count == _pool.threadCount) return;
+        _pool.Dispose();
+        _pool = new WorkerPool(count);
+        InitTasks();
     }
 
     public void Dispose() => _pool.Dispose();

@@ -74,6 +74,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 
     static PhysicsBackend CreateBackend(PhysicsBackendKind kind) => kind switch
     {
+        PhysicsBackendKind.Vorndale => new CoreBackend(),
         _ => new AetherBackend(),
     };
 
@@ -86,6 +87,9 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     };
 
     static PhysicsBackendKind? BackendFromEnvironment() => ParseBackend(Environment.GetEnvironmentVariable("VORNDALE_PHYSICS"));
+
+    /// <summary>How many solver sub-steps the backend takes per step (Aether 1, the engine's core 4).</summary>
+    public int subSteps => backend.subSteps;
 
     /// <summary>The simulation this world runs on.</summary>
     public PhysicsBackendKind backendName => backend.kind;
@@ -130,13 +134,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 
     void StepBackend(float dt)
     {
-        bool continuous = continuousPhysics switch
-        {
-            ContinuousPhysicsMode.Always => true,
-            ContinuousPhysicsMode.Never => false,
-            _ => _continuousBodies > 0,
-        };
-        backend.Step(dt, new StepSettings(gravity, velocityIterations, positionIterations, continuous, sleepingAllowed, workerThreads));
+        backend.Step(dt, new StepSettings(gravity, velocityIterations, positionIterations, continuousPhysics, _continuousBodies,
+            sleepingAllowed, workerThreads));
     }
 
     /// <summary>Whether the backend is inside its step (nothing may be added, removed or moved then).</summary>
@@ -165,6 +164,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     {
         switch (backendKind)
         {
+            case PhysicsBackendKind.Vorndale: CoreWarmup.Run(); break;
             default: AetherWarmup.Run(); break;
         }
     }

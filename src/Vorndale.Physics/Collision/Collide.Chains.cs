@@ -60,7 +60,7 @@ public static partial class Collide
     public static void ChainSegmentAndPolygon(in ChainSegment a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m)
     {
         var seg = Physics.Polygons.FromSegment(a.segment);
-        Polygons(seg, xfA, b, xfB, ref m);
+        Polygons(seg, xfA, b, xfB, ref m, default);
         if (m.pointCount == 0) return;
 
         var p1 = a.segment.point1;

@@ -8,18 +8,24 @@ public static partial class Collide
     /// Two convex polygons (capsules and segments as two-cornered ones): the face of greatest separation is the
     /// reference, the other polygon's most opposed edge is clipped to it, and up to two points are kept.
     /// </summary>
-    public static void Polygons(in Polygon a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m)
+    /// <param name="down">
+    /// World direction that settles ties between faces of a deep overlap (which happen when one shape spans the
+    /// other's whole thickness): the face that pushes A against it wins. Gravity's direction, or zero for none.
+    /// </param>
+    public static void Polygons(in Polygon a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m, Vector2 down = default)
     {
         m.pointCount = 0;
         var xf = Xf.InvMul(xfA, xfB);
         var lb = Physics.Polygons.Transformed(b, xf);
-        int edgeA = MaxSeparation(a, lb, out float sepA);
-        int edgeB = MaxSeparation(lb, a, out float sepB);
+        var localDown = xfA.q.InvRotate(down);
+        int edgeA = MaxSeparation(a, lb, localDown, out float sepA);
+        int edgeB = MaxSeparation(lb, a, -localDown, out float sepB);
         float radius = a.radius + b.radius;
         if (sepA > Speculative + radius || sepB > Speculative + radius) return;
 
         // A's face unless B's is clearly better, so the choice doesn't flicker between near-equal faces.
-        if (sepB > sepA + 0.1f * Constants.LinearSlop) Clip(lb, a, edgeB, true, sepB, xfA, ref m);
+        float tie = sepA < -Constants.LinearSlop && down != Vector2.Zero ? Constants.LinearSlop : 0.1f * Constants.LinearSlop;
+        if (sepB > sepA + tie) Clip(lb, a, edgeB, true, sepB, xfA, ref m);
         else Clip(a, lb, edgeA, false, sepA, xfA, ref m);
     }
 
@@ -29,9 +35,13 @@ public static partial class Collide
     public static void Capsules(in Capsule a, in Xf xfA, in Capsule b, in Xf xfB, ref Manifold m) =>
         Polygons(Physics.Polygons.FromCapsule(a), xfA, Physics.Polygons.FromCapsule(b), xfB, ref m);
 
-    /// <summary>The edge of <paramref name="p1"/> whose normal separates the two most, and by how much.</summary>
-    static int MaxSeparation(in Polygon p1, in Polygon p2, out float separation)
+    /// <summary>
+    /// The edge of <paramref name="p1"/> whose normal separates the two most, and by how much. Faces within the slop
+    /// of the best are a tie, settled by the normal furthest along <paramref name="prefer"/>.
+    /// </summary>
+    static int MaxSeparation(in Polygon p1, in Polygon p2, Vector2 prefer, out float separation)
     {
+        Span<float> seps = stackalloc float[PolygonLimits.MaxVertices];
         int best = 0;
         float bestSep = float.MinValue;
         for (int i = 0; i < p1.count; i++)
@@ -44,9 +54,22 @@ public static partial class Collide
                 float s = Vector2.Dot(n, p2.vertices[j] - v);
                 if (s < si) si = s;
             }
+            seps[i] = si;
             if (si > bestSep) { bestSep = si; best = i; }
         }
         separation = bestSep;
+        // Only a deep overlap can tie opposite faces; shallow contacts keep the best face.
+        if (bestSep < -Constants.LinearSlop && prefer != Vector2.Zero)
+        {
+            float along = Vector2.Dot(p1.normals[best], prefer);
+            for (int i = 0; i < p1.count; i++)
+            {
+                if (i == best || seps[i] < bestSep - Constants.LinearSlop) continue;
+                float d = Vector2.Dot(p1.normals[i], prefer);
+                if (d > along) { along = d; best = i; }
+            }
+            separation = seps[best];
+        }
         return best;
     }
 

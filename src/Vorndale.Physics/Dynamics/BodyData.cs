@@ -35,6 +35,8 @@ internal struct BodyData
     /// <summary>Centre of mass in the world, now and when the step began (with the rotation then).</summary>
     public Vector2 center, center0;
     public Rot q0;
+    /// <summary>The rotation in radians as a running total (not wrapped), and its value when the step began.</summary>
+    public float angle, angle0;
     public Vector2 linearVelocity;
     public float angularVelocity;
     public Vector2 force;

@@ -117,7 +117,14 @@ internal static class ContactSolver
             sA.v -= mA * P; sA.w -= iA * MathX.Cross(rA, P);
             sB.v += mB * P; sB.w += iB * MathX.Cross(rB, P);
         }
-        var t = MathX.RightPerp(n);
+        Friction(ref cc, ref sA, ref sB);
+        Store(ref cc, ctx, sA, sB);
+    }
+
+    static void Friction(ref ContactConstraint cc, ref BodyState sA, ref BodyState sB)
+    {
+        float mA = cc.invMassA, mB = cc.invMassB, iA = cc.invIA, iB = cc.invIB;
+        var t = MathX.RightPerp(cc.normal);
         for (int i = 0; i < cc.pointCount; i++)
         {
             ref var cp = ref cc.points[i];
@@ -133,7 +140,6 @@ internal static class ContactSolver
             sA.v -= mA * P; sA.w -= iA * MathX.Cross(rA, P);
             sB.v += mB * P; sB.w += iB * MathX.Cross(rB, P);
         }
-        Store(ref cc, ctx, sA, sB);
     }
 
     public static void Restitution(ref ContactConstraint cc, in StepContext ctx)

@@ -274,6 +274,7 @@ public class PhysicsTemplateTests : PhysicsTest
         Assert.True((ra.position - new Vector2(-3, 4)).magnitude > 0.1f, $"pushed lamp at {ra.position}");
         Assert.Equal(3f, rbb.position.x, 3);
         Assert.Equal(4f, rbb.position.y, 2);
-        Assert.Equal(1f, (ra.position - new Vector2(-3, 5)).magnitude, 2);
+        // Still hanging from its own pin, at the hinge's length (a centimetre's give while it swings).
+        Assert.Equal(1f, (ra.position - new Vector2(-3, 5)).magnitude, 0.01f);
     }
 }

@@ -18,6 +18,9 @@ internal abstract partial class PhysicsBackend : IDisposable
     /// <summary>One step: contacts, solve, continuous, sleep; begin and end of contacts go to <see cref="sink"/>.</summary>
     public abstract void Step(float dt, in StepSettings settings);
 
+    /// <summary>Velocity and position updates per step.</summary>
+    public virtual int subSteps => 1;
+
     /// <summary>Where the last step's time went inside the backend (zeros where a backend can't tell).</summary>
     public virtual BackendPhases lastPhases => default;
 
@@ -134,8 +137,8 @@ public enum PhysicsBackendKind
 }
 
 /// <summary>What a step needs from the engine's settings.</summary>
-internal readonly record struct StepSettings(Vector2 gravity, int velocityIterations, int positionIterations, bool continuous,
-    bool sleepingAllowed, int workers);
+internal readonly record struct StepSettings(Vector2 gravity, int velocityIterations, int positionIterations,
+    ContinuousPhysicsMode continuous, int continuousBodies, bool sleepingAllowed, int workers);
 
 /// <summary>A body's settings as the component holds them.</summary>
 internal readonly record struct BodyOptions(float linearDamping, float angularDamping, bool fixedRotation, bool bullet,

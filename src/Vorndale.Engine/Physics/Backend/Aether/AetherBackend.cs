@@ -34,7 +34,12 @@ internal sealed partial class AetherBackend : PhysicsBackend
     public override void Step(float dt, in StepSettings s)
     {
         ApplyGravity(s.gravity);
-        Settings.ContinuousPhysics = s.continuous;
+        Settings.ContinuousPhysics = s.continuous switch
+        {
+            ContinuousPhysicsMode.Always => true,
+            ContinuousPhysicsMode.Never => false,
+            _ => s.continuousBodies > 0,
+        };
         Settings.AllowSleep = s.sleepingAllowed;
         _iterations.VelocityIterations = s.velocityIterations;
         _iterations.PositionIterations = s.positionIterations;
