@@ -48,6 +48,23 @@ public sealed class StartupTests : IDisposable
         Assert.All(lines, l => Assert.Equal(2, l.Split('\t').Length));
     }
 
+    [Fact]
+    public void The_physics_backend_asked_for_runs_the_game_and_is_remembered_for_the_next_start()
+    {
+        var before = PhysicsWorld.backendKind;
+        try
+        {
+            Assert.Equal(Startup.Ok, Run("--headless", "--frames", "1", "--physics", "aether"));
+            Assert.Equal(PhysicsBackendKind.Aether, PhysicsWorld.backendKind);
+            Assert.Contains("physics on Aether", File.ReadAllText(Path.Combine(_dir, "data", "log.txt")));
+
+            PhysicsWorld.backendKind = PhysicsBackendKind.Vorndale;
+            Assert.Equal(Startup.Ok, Run("--headless", "--frames", "1"));
+            Assert.Equal(PhysicsBackendKind.Aether, PhysicsWorld.backendKind);
+        }
+        finally { PhysicsWorld.backendKind = before; }
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "--headless", "--frames", "1", "--scene", "Nowhere" }, "no scene named 'Nowhere'")]
