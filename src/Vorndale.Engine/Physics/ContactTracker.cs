@@ -96,12 +96,13 @@ internal sealed class ContactTracker(PairIgnores ignores) : IContactSink
 
     // ---- after the step: call behaviours ------------------------------------------------------------
 
-    public void Dispatch()
+    /// <param name="stayListeners">Enabled behaviours that hear stays; with none the touching pairs aren't walked.</param>
+    public void Dispatch(int stayListeners)
     {
         RunEvents();
-        int n = _live.Count;
+        int n = stayListeners > 0 ? _live.Count : 0;
         if (_snapshot.Length < n) _snapshot = new ContactRecord[Math.Max(n, _snapshot.Length * 2)];
-        _live.CopyTo(_snapshot);
+        if (n > 0) _live.CopyTo(_snapshot);
         for (int i = 0; i < n; i++)
         {
             var rec = _snapshot[i];

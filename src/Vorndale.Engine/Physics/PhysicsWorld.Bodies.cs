@@ -271,13 +271,7 @@ public sealed partial class PhysicsWorld
         backend.SetAngularVelocity(body, 0);
     }
 
-    internal void WriteTransform(Rigidbody2D rb, Vector2 pos, float degrees)
-    {
-        var t = rb.transform;
-        float z = t.position.z;
-        t.position = new Vector3(pos.x, pos.y, z);
-        t.rotation = degrees;
-    }
+    internal void WriteTransform(Rigidbody2D rb, Vector2 pos, float degrees) => rb.transform.SetWorldPose2D(pos.x, pos.y, degrees);
 
     /// <summary>Notes the transforms as matching the body, so only later changes by code count as teleports.</summary>
     internal void RecordStamps(Rigidbody2D rb)

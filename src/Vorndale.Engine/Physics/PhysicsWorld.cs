@@ -95,6 +95,17 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     public PhysicsBackendKind backendName => backend.kind;
 
     public int bodyCount => _bodies.Count;
+
+    /// <summary>Bodies awake now (static ones never are); walks every body, so for tests and benchmarks.</summary>
+    public int awakeBodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var rb in _bodies) if (rb.bodyType != RigidbodyType2D.Static && backend.IsAwake(rb.body)) n++;
+            return n;
+        }
+    }
     public int colliderCount => _colliders.Count;
     public int contactCount => contacts.liveCount;
     public int stepCount => contacts.step;
@@ -122,7 +133,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         WriteBack(dt);
         CheckJointBreaks(dt);
         long t3 = Stopwatch.GetTimestamp();
-        contacts.Dispatch();
+        contacts.Dispatch(_engine.lifecycle.stayListeners);
         DispatchJointBreaks();
         long t4 = Stopwatch.GetTimestamp();
         long a3 = measureAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
