@@ -247,10 +247,14 @@ public sealed partial class World
             case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m); break;
             case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m); break;
             case ContactKind.SegmentPolygon:
-                Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, AsPolygon(ref b), xfB, ref m, down);
+                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, b.geometry.polygon, xfB, ref m, down);
+                else Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down);
                 break;
             case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m); break;
-            case ContactKind.PolygonPolygon: Physics.Collide.Polygons(a.geometry.polygon, xfA, AsPolygon(ref b), xfB, ref m, down); break;
+            case ContactKind.PolygonPolygon:
+                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(a.geometry.polygon, xfA, b.geometry.polygon, xfB, ref m, down);
+                else Physics.Collide.Polygons(a.geometry.polygon, xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down);
+                break;
             case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m); break;
             case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m); break;
             default: m.pointCount = 0; break;

@@ -21,14 +21,17 @@ public sealed partial class World
             {
                 case Stage.FindPairs: w.FindPairs(begin, end, worker); break;
                 case Stage.Collide: w.CollideRange(begin, end, worker); break;
-                case Stage.PrepareContacts: w.PrepareContacts(begin, end); break;
+                case Stage.PrepareContacts: if (w._useWide) w.PrepareBundles(begin, end); else w.PrepareContacts(begin, end); break;
                 case Stage.IntegrateVelocities: w.IntegrateVelocities(begin, end); break;
                 case Stage.IntegratePositions: w.IntegratePositions(begin, end); break;
-                case Stage.WarmStart: w.WarmStartColor(color, begin, end); break;
-                case Stage.Solve: w.SolveColor(color, begin, end, true); break;
-                case Stage.Relax: w.SolveColor(color, begin, end, false); break;
-                case Stage.Restitution: w.RestitutionColor(color, begin, end); break;
-                case Stage.StoreImpulses: w.StoreImpulses(begin, end); break;
+                case Stage.WarmStart:
+                case Stage.Solve:
+                case Stage.Relax:
+                case Stage.Restitution:
+                    if (w._useWide) w.WideColor(stage, color, begin, end);
+                    else w.ScalarColor(stage, color, begin, end);
+                    break;
+                case Stage.StoreImpulses: if (w._useWide) w.StoreBundles(begin, end); else w.StoreImpulses(begin, end); break;
                 case Stage.Finalize: w.FinalizeBodies(begin, end); break;
                 case Stage.Continuous: w.ContinuousRange(begin, end, worker); break;
             }

@@ -18,8 +18,18 @@ public static partial class Collide
         var xf = Xf.InvMul(xfA, xfB);
         var lb = Physics.Polygons.Transformed(b, xf);
         var localDown = xfA.q.InvRotate(down);
-        int edgeA = MaxSeparation(a, lb, localDown, out float sepA);
-        int edgeB = MaxSeparation(lb, a, -localDown, out float sepB);
+        int edgeA, edgeB;
+        float sepA, sepB;
+        if (a.isBox && b.isBox && a.radius == 0 && b.radius == 0)
+        {
+            edgeA = BoxSeparation(a, lb, localDown, out sepA);
+            edgeB = BoxSeparation(lb, a, -localDown, out sepB);
+        }
+        else
+        {
+            edgeA = MaxSeparation(a, lb, localDown, out sepA);
+            edgeB = MaxSeparation(lb, a, -localDown, out sepB);
+        }
         float radius = a.radius + b.radius;
         if (sepA > Speculative + radius || sepB > Speculative + radius) return;
 
@@ -34,6 +44,43 @@ public static partial class Collide
 
     public static void Capsules(in Capsule a, in Xf xfA, in Capsule b, in Xf xfB, ref Manifold m) =>
         Polygons(Physics.Polygons.FromCapsule(a), xfA, Physics.Polygons.FromCapsule(b), xfB, ref m);
+
+    /// <summary>
+    /// <see cref="MaxSeparation"/> for two rectangles: along each axis the separation is the distance between the
+    /// centres less both reaches, so a face pair costs two dot products instead of a pass over the corners.
+    /// </summary>
+    static int BoxSeparation(in Polygon p1, in Polygon p2, Vector2 prefer, out float separation)
+    {
+        Span<float> seps = stackalloc float[4];
+        var d = p2.centroid - p1.centroid;
+        var m0 = p2.normals[0];
+        var m1 = p2.normals[1];
+        for (int k = 0; k < 2; k++)
+        {
+            var n = p1.normals[k];
+            float h = k == 0 ? p1.halfExtent0 : p1.halfExtent1;
+            float reach = h + p2.halfExtent0 * MathF.Abs(Vector2.Dot(n, m0)) + p2.halfExtent1 * MathF.Abs(Vector2.Dot(n, m1));
+            float along = Vector2.Dot(n, d);
+            seps[k] = along - reach;
+            seps[k + 2] = -along - reach;
+        }
+        int best = 0;
+        float bestSep = seps[0];
+        for (int i = 1; i < 4; i++) if (seps[i] > bestSep) { bestSep = seps[i]; best = i; }
+        separation = bestSep;
+        if (bestSep < -Constants.LinearSlop && prefer != Vector2.Zero)
+        {
+            float along = Vector2.Dot(p1.normals[best], prefer);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i == best || seps[i] < bestSep - Constants.LinearSlop) continue;
+                float dd = Vector2.Dot(p1.normals[i], prefer);
+                if (dd > along) { along = dd; best = i; }
+            }
+            separation = seps[best];
+        }
+        return best;
+    }
 
     /// <summary>
     /// The edge of <paramref name="p1"/> whose normal separates the two most, and by how much. Faces within the slop

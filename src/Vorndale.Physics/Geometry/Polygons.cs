@@ -27,7 +27,21 @@ public static class Polygons
             p.normals[i] = MathX.Normalize(MathX.RightPerp(e));
         }
         p.centroid = Centroid(hull);
+        MarkBox(ref p);
         return p;
+    }
+
+    /// <summary>Notes whether the polygon is a rectangle, and its half extents if so.</summary>
+    static void MarkBox(ref Polygon p)
+    {
+        p.isBox = false;
+        if (p.count != 4) return;
+        const float tolerance = 1e-5f;
+        if (MathF.Abs(Vector2.Dot(p.normals[0], p.normals[1])) > tolerance) return;
+        if (Vector2.DistanceSquared(p.normals[2], -p.normals[0]) > tolerance || Vector2.DistanceSquared(p.normals[3], -p.normals[1]) > tolerance) return;
+        p.halfExtent0 = Vector2.Dot(p.normals[0], p.vertices[0] - p.centroid);
+        p.halfExtent1 = Vector2.Dot(p.normals[1], p.vertices[1] - p.centroid);
+        p.isBox = true;
     }
 
     public static Polygon Box(float halfWidth, float halfHeight)
@@ -39,6 +53,9 @@ public static class Polygons
         for (int i = 0; i < 4; i++) p.vertices[i] = v[i];
         p.normals[0] = new(0, -1); p.normals[1] = new(1, 0); p.normals[2] = new(0, 1); p.normals[3] = new(-1, 0);
         p.centroid = Vector2.Zero;
+        p.isBox = true;
+        p.halfExtent0 = halfHeight;
+        p.halfExtent1 = halfWidth;
         return p;
     }
 

@@ -67,4 +67,8 @@ public struct Polygon
     public Vector2 centroid;
     public float radius;
     public int count;
+    /// <summary>A rectangle (four corners, opposite faces parallel): collided by a shorter route.</summary>
+    public bool isBox;
+    /// <summary>For a rectangle, the distance from the centroid to faces 0 and 1 (faces 2 and 3 mirror them).</summary>
+    public float halfExtent0, halfExtent1;
 }

@@ -7,19 +7,23 @@ internal abstract class ParallelTask
 }
 
 /// <summary>
-/// Worker threads for the step. Each stage's items are cut into blocks the caller and the workers take in turn;
-/// a stage ends when every worker has checked in, so stages never overlap. Blocks never depend on which thread runs
-/// them, so results are the same for any number of threads. Workers spin during a step and sleep between steps.
+/// Worker threads for the step. Each stage's items are cut into blocks that the caller and the workers claim in
+/// turn; a stage ends when its blocks are done, so a worker the system has paused holds nothing up. A claim carries
+/// the stage's number, so a late worker can never take a block of the next stage. Blocks never depend on which
+/// thread runs them, so results are the same for any number of threads. Workers spin during a step and sleep
+/// between steps.
 /// </summary>
 internal sealed class WorkerPool : IDisposable
 {
     readonly Thread[] _threads;
     readonly ManualResetEventSlim _active = new(false);
     volatile bool _stop;
-    int _generation;
+    /// <summary>The stage's number in the high half, the next block to claim in the low half.</summary>
+    long _claim;
+    int _stage;
     ParallelTask? _task;
     int _count, _blockSize, _blockCount;
-    int _nextBlock, _checkedIn;
+    int _done;
 
     public WorkerPool(int threads)
     {
@@ -55,24 +59,28 @@ internal sealed class WorkerPool : IDisposable
         _count = count;
         _blockSize = blockSize;
         _blockCount = (count + blockSize - 1) / blockSize;
-        _nextBlock = 0;
-        _checkedIn = 0;
-        Interlocked.Increment(ref _generation);
-        Work(0);
+        _done = 0;
+        int stage = ++_stage;
+        // Publishing the claim word opens the stage; everything above is written before it.
+        Volatile.Write(ref _claim, (long)stage << 32);
+        Work(0, stage);
         var spin = new SpinWait();
-        while (Volatile.Read(ref _checkedIn) < threads) spin.SpinOnce(-1);
-        _task = null;
+        while (Volatile.Read(ref _done) < _blockCount) spin.SpinOnce(-1);
     }
 
-    void Work(int worker)
+    void Work(int worker, int stage)
     {
-        var task = _task!;
         while (true)
         {
-            int b = Interlocked.Increment(ref _nextBlock) - 1;
-            if (b >= _blockCount) return;
-            int begin = b * _blockSize;
-            task.Execute(begin, Math.Min(begin + _blockSize, _count), worker);
+            long c = Volatile.Read(ref _claim);
+            if ((int)(c >> 32) != stage) return;
+            int block = (int)c;
+            if (block >= _blockCount) return;
+            if (Interlocked.CompareExchange(ref _claim, c + 1, c) != c) continue;
+            // The block is ours, so the stage can't end (or its fields change) before we finish it.
+            int begin = block * _blockSize;
+            _task!.Execute(begin, Math.Min(begin + _blockSize, _count), worker);
+            Interlocked.Increment(ref _done);
         }
     }
 
@@ -83,11 +91,11 @@ internal sealed class WorkerPool : IDisposable
         {
             _active.Wait();
             if (_stop) return;
-            int g = Volatile.Read(ref _generation);
-            if (g == seen) { Thread.SpinWait(8); continue; }
-            seen = g;
-            Work(worker);
-            Interlocked.Increment(ref _checkedIn);
+            long c = Volatile.Read(ref _claim);
+            int stage = (int)(c >> 32);
+            if (stage == seen || (int)c >= _blockCount) { Thread.SpinWait(8); seen = stage; continue; }
+            seen = stage;
+            Work(worker, stage);
         }
     }
 

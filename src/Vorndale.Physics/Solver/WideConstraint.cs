@@ -1,0 +1,25 @@
+using System.Runtime.Intrinsics;
+
+namespace Vorndale.Physics;
+
+/// <summary>
+/// Eight contacts of one colour laid out lane by lane, so one SIMD instruction works on all eight. Lanes past the
+/// colour's end and sides that are static carry zero masses and are never written back.
+/// </summary>
+internal struct WideConstraint
+{
+    public Vector256<int> indexA, indexB;
+    public Vector256<float> invMassA, invIA, invMassB, invIB;
+    public Vector256<float> normalX, normalY;
+    public Vector256<float> friction, restitution;
+    public Vector256<float> biasRate, massScale, impulseScale;
+
+    public Vector256<float> anchorA1X, anchorA1Y, anchorB1X, anchorB1Y, baseSeparation1;
+    public Vector256<float> normalImpulse1, tangentImpulse1, maxNormalImpulse1, normalMass1, tangentMass1, relativeVelocity1;
+
+    public Vector256<float> anchorA2X, anchorA2Y, anchorB2X, anchorB2Y, baseSeparation2;
+    public Vector256<float> normalImpulse2, tangentImpulse2, maxNormalImpulse2, normalMass2, tangentMass2, relativeVelocity2;
+
+    /// <summary>One bit per lane: this side's body is written back (it can move).</summary>
+    public int writeA, writeB;
+}
