@@ -48,11 +48,11 @@ public struct WorldDef
     public static WorldDef Default() => new()
     {
         gravity = new Vector2(0, -10),
-        contactHertz = 30,          // hertz
+        contactHertz = 45,          // hertz: stiff enough that a 40-box tower sags only about its slop per box
         contactDampingRatio = 10,   // unitless
         contactPushMaxVelocity = 3, // units per second
         jointHertz = 25,            // hertz
-        jointDampingRatio = 3,      // unitless
+        jointDampingRatio = 4,      // unitless
         restitutionThreshold = 1,   // units per second
         maxLinearSpeed = 500,       // units per second
         enableSleep = true,

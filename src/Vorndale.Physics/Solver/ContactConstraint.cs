@@ -31,4 +31,10 @@ internal struct ContactConstraint
     public Softness softness;
     public int pointCount;
     public ContactConstraintPoints points;
+    /// <summary>
+    /// Two points solved together: the 2×2 matrix of their normal effective masses (k11 = 1/normalMass of point 1)
+    /// and its inverse, when it is well conditioned; else the second point is left out, as if the contact had one.
+    /// </summary>
+    public bool block;
+    public float k11, k12, k22, invK11, invK12, invK22;
 }

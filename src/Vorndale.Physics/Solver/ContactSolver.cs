@@ -55,6 +55,43 @@ internal static class ContactSolver
             var vrB = vB + MathX.Cross(wB, rB);
             cp.relativeVelocity = Vector2.Dot(n, vrB - vrA);
         }
+        PrepareBlock(ref cc);
+    }
+
+    /// <summary>Largest condition number of the two points' matrix that is still solved as a block.</summary>
+    const float MaxCondition = 1000;
+
+    /// <summary>
+    /// A box rocking on its two points couples them strongly; solved one after the other they converge too slowly to
+    /// hold up a tall stack, so a two-point contact's normal impulses are solved together.
+    /// </summary>
+    static void PrepareBlock(ref ContactConstraint cc)
+    {
+        cc.block = false;
+        if (cc.pointCount != 2) return;
+        float mA = cc.invMassA, mB = cc.invMassB, iA = cc.invIA, iB = cc.invIB;
+        var n = cc.normal;
+        ref var p1 = ref cc.points[0];
+        ref var p2 = ref cc.points[1];
+        float rn1A = MathX.Cross(p1.anchorA, n), rn1B = MathX.Cross(p1.anchorB, n);
+        float rn2A = MathX.Cross(p2.anchorA, n), rn2B = MathX.Cross(p2.anchorB, n);
+        float k11 = mA + mB + iA * rn1A * rn1A + iB * rn1B * rn1B;
+        float k22 = mA + mB + iA * rn2A * rn2A + iB * rn2B * rn2B;
+        float k12 = mA + mB + iA * rn1A * rn2A + iB * rn1B * rn2B;
+        float det = k11 * k22 - k12 * k12;
+        if (!(k11 * k11 < MaxCondition * det))
+        {
+            // The second point carries nothing, so it neither warm starts nor holds friction.
+            p2.normalImpulse = 0;
+            p2.tangentImpulse = 0;
+            return;
+        }
+        cc.block = true;
+        cc.k11 = k11; cc.k12 = k12; cc.k22 = k22;
+        float inv = 1 / det;
+        cc.invK11 = k22 * inv;
+        cc.invK12 = -k12 * inv;
+        cc.invK22 = k11 * inv;
     }
 
     public static void WarmStart(ref ContactConstraint cc, in StepContext ctx)
@@ -90,32 +127,26 @@ internal static class ContactSolver
         var sB = states[cc.indexB];
         float mA = cc.invMassA, mB = cc.invMassB, iA = cc.invIA, iB = cc.invIB;
         var n = cc.normal;
-        var dp = sB.dp - sA.dp;
-        for (int i = 0; i < cc.pointCount; i++)
+        if (cc.block)
         {
-            ref var cp = ref cc.points[i];
-            // Where the point is now: the anchors have moved and turned with their bodies.
-            var d = dp + sB.dq.Rotate(cp.anchorB) - sA.dq.Rotate(cp.anchorA);
-            float s = Vector2.Dot(d, n) + cp.baseSeparation;
-            float bias = 0, massScale = 1, impulseScale = 0;
-            if (s > 0) bias = s * ctx.invH; // not touching yet: let the gap close, no more
-            else if (useBias)
-            {
-                bias = MathF.Max(cc.softness.biasRate * s, -ctx.maxBiasVelocity);
-                massScale = cc.softness.massScale;
-                impulseScale = cc.softness.impulseScale;
-            }
-            var rA = cp.anchorA; var rB = cp.anchorB;
-            var dv = sB.v + MathX.Cross(sB.w, rB) - sA.v - MathX.Cross(sA.w, rA);
-            float vn = Vector2.Dot(dv, n);
+            BlockNormal(ref cc, ctx, useBias, ref sA, ref sB);
+            Friction(ref cc, ref sA, ref sB);
+            Store(ref cc, ctx, sA, sB);
+            return;
+        }
+        // One point (or two too close together to tell apart): the first carries the contact.
+        if (cc.pointCount > 0)
+        {
+            ref var cp = ref cc.points[0];
+            PointTerms(ref cp, cc, ctx, useBias, sA, sB, out float bias, out float massScale, out float impulseScale, out float vn);
             float impulse = -cp.normalMass * massScale * (vn + bias) - impulseScale * cp.normalImpulse;
             float next = MathF.Max(cp.normalImpulse + impulse, 0);
             impulse = next - cp.normalImpulse;
             cp.normalImpulse = next;
             cp.maxNormalImpulse = MathF.Max(cp.maxNormalImpulse, impulse);
             var P = impulse * n;
-            sA.v -= mA * P; sA.w -= iA * MathX.Cross(rA, P);
-            sB.v += mB * P; sB.w += iB * MathX.Cross(rB, P);
+            sA.v -= mA * P; sA.w -= iA * MathX.Cross(cp.anchorA, P);
+            sB.v += mB * P; sB.w += iB * MathX.Cross(cp.anchorB, P);
         }
         Friction(ref cc, ref sA, ref sB);
         Store(ref cc, ctx, sA, sB);
@@ -140,6 +171,68 @@ internal static class ContactSolver
             sA.v -= mA * P; sA.w -= iA * MathX.Cross(rA, P);
             sB.v += mB * P; sB.w += iB * MathX.Cross(rB, P);
         }
+    }
+
+    /// <summary>
+    /// Soft bias and scales of one point now: ahead of touching the gap may close within the sub-step; overlapping and
+    /// biased, the contact pushes back softly, no faster than the push-out speed.
+    /// </summary>
+    static void PointTerms(ref ContactConstraintPoint cp, in ContactConstraint cc, in StepContext ctx, bool useBias, in BodyState sA, in BodyState sB,
+        out float bias, out float massScale, out float impulseScale, out float vn)
+    {
+        var n = cc.normal;
+        var d = sB.dp - sA.dp + sB.dq.Rotate(cp.anchorB) - sA.dq.Rotate(cp.anchorA);
+        float s = Vector2.Dot(d, n) + cp.baseSeparation;
+        bias = 0; massScale = 1; impulseScale = 0;
+        if (s > 0) bias = s * ctx.invH;
+        else if (useBias)
+        {
+            bias = MathF.Max(cc.softness.biasRate * s, -ctx.maxBiasVelocity);
+            massScale = cc.softness.massScale;
+            impulseScale = cc.softness.impulseScale;
+        }
+        var dv = sB.v + MathX.Cross(sB.w, cp.anchorB) - sA.v - MathX.Cross(sA.w, cp.anchorA);
+        vn = Vector2.Dot(dv, n);
+    }
+
+    /// <summary>
+    /// Both normal impulses at once: the soft step's impulse for each point, K (x - a) = -s (vn + bias) - i K a, as a
+    /// complementarity problem over x ≥ 0 (both pushing, either alone, or neither).
+    /// </summary>
+    static void BlockNormal(ref ContactConstraint cc, in StepContext ctx, bool useBias, ref BodyState sA, ref BodyState sB)
+    {
+        ref var c1 = ref cc.points[0];
+        ref var c2 = ref cc.points[1];
+        PointTerms(ref c1, cc, ctx, useBias, sA, sB, out float bias1, out float ms1, out float is1, out float vn1);
+        PointTerms(ref c2, cc, ctx, useBias, sA, sB, out float bias2, out float ms2, out float is2, out float vn2);
+        float a1 = c1.normalImpulse, a2 = c2.normalImpulse;
+        float ka1 = cc.k11 * a1 + cc.k12 * a2, ka2 = cc.k12 * a1 + cc.k22 * a2;
+        float b1 = (1 - is1) * ka1 - ms1 * (vn1 + bias1);
+        float b2 = (1 - is2) * ka2 - ms2 * (vn2 + bias2);
+        float x1 = cc.invK11 * b1 + cc.invK12 * b2;
+        float x2 = cc.invK12 * b1 + cc.invK22 * b2;
+        if (x1 < 0 || x2 < 0)
+        {
+            // Only the first pushes, then only the second, then neither.
+            x1 = b1 / cc.k11; x2 = 0;
+            if (x1 < 0 || cc.k12 * x1 - b2 < 0)
+            {
+                x1 = 0; x2 = b2 / cc.k22;
+                if (x2 < 0 || cc.k12 * x2 - b1 < 0) x2 = 0;
+            }
+        }
+        float d1 = x1 - a1, d2 = x2 - a2;
+        c1.normalImpulse = x1; c2.normalImpulse = x2;
+        c1.maxNormalImpulse = MathF.Max(c1.maxNormalImpulse, d1);
+        c2.maxNormalImpulse = MathF.Max(c2.maxNormalImpulse, d2);
+        var n = cc.normal;
+        var P1 = d1 * n;
+        var P2 = d2 * n;
+        float mA = cc.invMassA, mB = cc.invMassB, iA = cc.invIA, iB = cc.invIB;
+        sA.v -= mA * (P1 + P2);
+        sA.w -= iA * (MathX.Cross(c1.anchorA, P1) + MathX.Cross(c2.anchorA, P2));
+        sB.v += mB * (P1 + P2);
+        sB.w += iB * (MathX.Cross(c1.anchorB, P1) + MathX.Cross(c2.anchorB, P2));
     }
 
     public static void Restitution(ref ContactConstraint cc, in StepContext ctx)

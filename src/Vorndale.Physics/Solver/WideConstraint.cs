@@ -20,6 +20,9 @@ internal struct WideConstraint
     public Vector256<float> anchorA2X, anchorA2Y, anchorB2X, anchorB2Y, baseSeparation2;
     public Vector256<float> normalImpulse2, tangentImpulse2, maxNormalImpulse2, normalMass2, tangentMass2, relativeVelocity2;
 
+    /// <summary>The two points' normal matrix and its inverse; one-point lanes use k12 = 0, k22 = 1 with the second row off.</summary>
+    public Vector256<float> k11, k12, k22, invK11, invK12, invK22, secondPoint;
+
     /// <summary>One bit per lane: this side's body is written back (it can move).</summary>
     public int writeA, writeB;
 }

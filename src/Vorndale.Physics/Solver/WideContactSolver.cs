@@ -113,6 +113,7 @@ internal static class WideContactSolver
             Set(ref w.biasRate, lane, 0); Set(ref w.massScale, lane, 1); Set(ref w.impulseScale, lane, 0);
             ClearPoint(ref w, lane, 1);
             ClearPoint(ref w, lane, 2);
+            SetSingle(ref w, lane, 1);
             return;
         }
         SetInt(ref w.indexA, lane, cc.indexA);
@@ -144,6 +145,26 @@ internal static class WideContactSolver
             Set(ref w.relativeVelocity2, lane, p2.relativeVelocity);
         }
         else ClearPoint(ref w, lane, 2);
+        if (cc.block)
+        {
+            Set(ref w.k11, lane, cc.k11); Set(ref w.k12, lane, cc.k12); Set(ref w.k22, lane, cc.k22);
+            Set(ref w.invK11, lane, cc.invK11); Set(ref w.invK12, lane, cc.invK12); Set(ref w.invK22, lane, cc.invK22);
+            Set(ref w.secondPoint, lane, 1);
+        }
+        else
+        {
+            // The first point alone (the scalar preparation already emptied a second one too close to tell apart).
+            SetSingle(ref w, lane, p1.normalMass > 0 ? 1 / p1.normalMass : 1);
+            ClearPoint(ref w, lane, 2);
+        }
+    }
+
+    /// <summary>A lane solved as one point: the block's second row is switched off.</summary>
+    static void SetSingle(ref WideConstraint w, int lane, float k11)
+    {
+        Set(ref w.k11, lane, k11); Set(ref w.k12, lane, 0); Set(ref w.k22, lane, 1);
+        Set(ref w.invK11, lane, 1 / k11); Set(ref w.invK12, lane, 0); Set(ref w.invK22, lane, 1);
+        Set(ref w.secondPoint, lane, 0);
     }
 
     /// <summary>A point with no mass does nothing (its impulse stays zero).</summary>
@@ -222,47 +243,6 @@ internal static class WideContactSolver
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void NormalPoint(ref Bodies a, ref Bodies b, in WideConstraint c, Vector256<float> rAx, Vector256<float> rAy,
-        Vector256<float> rBx, Vector256<float> rBy, Vector256<float> baseSeparation, Vector256<float> normalMass,
-        ref Vector256<float> normalImpulse, ref Vector256<float> maxNormalImpulse, bool useBias, Vector256<float> invH, Vector256<float> minBias)
-    {
-        var nx = c.normalX;
-        var ny = c.normalY;
-        // Where the point is now: the anchors have moved and turned with their bodies.
-        var prAx = a.dqc * rAx - a.dqs * rAy;
-        var prAy = a.dqs * rAx + a.dqc * rAy;
-        var prBx = b.dqc * rBx - b.dqs * rBy;
-        var prBy = b.dqs * rBx + b.dqc * rBy;
-        var dx = (b.dpx - a.dpx) + (prBx - prAx);
-        var dy = (b.dpy - a.dpy) + (prBy - prAy);
-        var s = dx * nx + dy * ny + baseSeparation;
-        var ahead = Vector256.GreaterThan(s, Vector256<float>.Zero);
-        var one = Vector256<float>.One;
-        Vector256<float> bias, massScale, impulseScale;
-        if (useBias)
-        {
-            bias = Vector256.ConditionalSelect(ahead, s * invH, Vector256.Max(c.biasRate * s, minBias));
-            massScale = Vector256.ConditionalSelect(ahead, one, c.massScale);
-            impulseScale = Vector256.ConditionalSelect(ahead, Vector256<float>.Zero, c.impulseScale);
-        }
-        else
-        {
-            bias = Vector256.ConditionalSelect(ahead, s * invH, Vector256<float>.Zero);
-            massScale = one;
-            impulseScale = Vector256<float>.Zero;
-        }
-        var dvx = b.vx - b.w * rBy - a.vx + a.w * rAy;
-        var dvy = b.vy + b.w * rBx - a.vy - a.w * rAx;
-        var vn = dvx * nx + dvy * ny;
-        var impulse = -normalMass * massScale * (vn + bias) - impulseScale * normalImpulse;
-        var next = Vector256.Max(normalImpulse + impulse, Vector256<float>.Zero);
-        impulse = next - normalImpulse;
-        normalImpulse = next;
-        maxNormalImpulse = Vector256.Max(maxNormalImpulse, impulse);
-        ApplyImpulse(ref a, ref b, c, impulse * nx, impulse * ny, rAx, rAy, rBx, rBy);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void FrictionPoint(ref Bodies a, ref Bodies b, in WideConstraint c, Vector256<float> rAx, Vector256<float> rAy,
         Vector256<float> rBx, Vector256<float> rBy, Vector256<float> tangentMass, Vector256<float> normalImpulse, ref Vector256<float> tangentImpulse)
     {
@@ -279,16 +259,91 @@ internal static class WideContactSolver
         ApplyImpulse(ref a, ref b, c, impulse * tx, impulse * ty, rAx, rAy, rBx, rBy);
     }
 
+    /// <summary>A point's soft terms now (see <see cref="ContactSolver"/>): bias, mass scale, impulse scale, normal speed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void PointTerms(in Bodies a, in Bodies b, in WideConstraint c, Vector256<float> rAx, Vector256<float> rAy,
+        Vector256<float> rBx, Vector256<float> rBy, Vector256<float> baseSeparation, bool useBias, Vector256<float> invH, Vector256<float> minBias,
+        out Vector256<float> bias, out Vector256<float> massScale, out Vector256<float> impulseScale, out Vector256<float> vn)
+    {
+        var nx = c.normalX;
+        var ny = c.normalY;
+        var prAx = a.dqc * rAx - a.dqs * rAy;
+        var prAy = a.dqs * rAx + a.dqc * rAy;
+        var prBx = b.dqc * rBx - b.dqs * rBy;
+        var prBy = b.dqs * rBx + b.dqc * rBy;
+        var dx = (b.dpx - a.dpx) + (prBx - prAx);
+        var dy = (b.dpy - a.dpy) + (prBy - prAy);
+        var s = dx * nx + dy * ny + baseSeparation;
+        var ahead = Vector256.GreaterThan(s, Vector256<float>.Zero);
+        if (useBias)
+        {
+            bias = Vector256.ConditionalSelect(ahead, s * invH, Vector256.Max(c.biasRate * s, minBias));
+            massScale = Vector256.ConditionalSelect(ahead, Vector256<float>.One, c.massScale);
+            impulseScale = Vector256.ConditionalSelect(ahead, Vector256<float>.Zero, c.impulseScale);
+        }
+        else
+        {
+            bias = Vector256.ConditionalSelect(ahead, s * invH, Vector256<float>.Zero);
+            massScale = Vector256<float>.One;
+            impulseScale = Vector256<float>.Zero;
+        }
+        var dvx = b.vx - b.w * rBy - a.vx + a.w * rAy;
+        var dvy = b.vy + b.w * rBx - a.vy - a.w * rAx;
+        vn = dvx * nx + dvy * ny;
+    }
+
+    /// <summary>Both normal impulses of every lane at once, the 2×2 complementarity problem's four cases as selects.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void BlockNormal(ref Bodies a, ref Bodies b, ref WideConstraint c, bool useBias, Vector256<float> invH, Vector256<float> minBias)
+    {
+        PointTerms(a, b, c, c.anchorA1X, c.anchorA1Y, c.anchorB1X, c.anchorB1Y, c.baseSeparation1, useBias, invH, minBias,
+            out var bias1, out var ms1, out var is1, out var vn1);
+        PointTerms(a, b, c, c.anchorA2X, c.anchorA2Y, c.anchorB2X, c.anchorB2Y, c.baseSeparation2, useBias, invH, minBias,
+            out var bias2, out var ms2, out var is2, out var vn2);
+        var one = Vector256<float>.One;
+        var zero = Vector256<float>.Zero;
+        var a1 = c.normalImpulse1;
+        var a2 = c.normalImpulse2;
+        var ka1 = c.k11 * a1 + c.k12 * a2;
+        var ka2 = c.k12 * a1 + c.k22 * a2;
+        var b1 = (one - is1) * ka1 - ms1 * (vn1 + bias1);
+        var b2 = ((one - is2) * ka2 - ms2 * (vn2 + bias2)) * c.secondPoint;
+        // Both pushing.
+        var x1 = c.invK11 * b1 + c.invK12 * b2;
+        var x2 = c.invK12 * b1 + c.invK22 * b2;
+        var both = Vector256.GreaterThanOrEqual(x1, zero) & Vector256.GreaterThanOrEqual(x2, zero);
+        // Only the first, else only the second, else neither.
+        var y1 = b1 * c.normalMass1;
+        var first = Vector256.GreaterThanOrEqual(y1, zero) & Vector256.GreaterThanOrEqual(c.k12 * y1 - b2, zero);
+        var z2 = b2 * c.normalMass2;
+        var second = Vector256.GreaterThanOrEqual(z2, zero) & Vector256.GreaterThanOrEqual(c.k12 * z2 - b1, zero);
+        var n1 = Vector256.ConditionalSelect(both, x1, Vector256.ConditionalSelect(first, y1, zero));
+        var n2 = Vector256.ConditionalSelect(both, x2, Vector256.ConditionalSelect(first, zero, Vector256.ConditionalSelect(second, z2, zero)));
+        var d1 = n1 - a1;
+        var d2 = n2 - a2;
+        c.normalImpulse1 = n1;
+        c.normalImpulse2 = n2;
+        c.maxNormalImpulse1 = Vector256.Max(c.maxNormalImpulse1, d1);
+        c.maxNormalImpulse2 = Vector256.Max(c.maxNormalImpulse2, d2);
+        var nx = c.normalX;
+        var ny = c.normalY;
+        var p1x = d1 * nx; var p1y = d1 * ny;
+        var p2x = d2 * nx; var p2y = d2 * ny;
+        a.vx -= c.invMassA * (p1x + p2x);
+        a.vy -= c.invMassA * (p1y + p2y);
+        a.w -= c.invIA * ((c.anchorA1X * p1y - c.anchorA1Y * p1x) + (c.anchorA2X * p2y - c.anchorA2Y * p2x));
+        b.vx += c.invMassB * (p1x + p2x);
+        b.vy += c.invMassB * (p1y + p2y);
+        b.w += c.invIB * ((c.anchorB1X * p1y - c.anchorB1Y * p1x) + (c.anchorB2X * p2y - c.anchorB2Y * p2x));
+    }
+
     public static void Solve(ref WideConstraint c, BodyState[] states, bool useBias, float invH, float maxBiasVelocity)
     {
         var a = Gather(states, c.indexA);
         var b = Gather(states, c.indexB);
         var vInvH = Vector256.Create(invH);
         var minBias = Vector256.Create(-maxBiasVelocity);
-        NormalPoint(ref a, ref b, c, c.anchorA1X, c.anchorA1Y, c.anchorB1X, c.anchorB1Y, c.baseSeparation1, c.normalMass1,
-            ref c.normalImpulse1, ref c.maxNormalImpulse1, useBias, vInvH, minBias);
-        NormalPoint(ref a, ref b, c, c.anchorA2X, c.anchorA2Y, c.anchorB2X, c.anchorB2Y, c.baseSeparation2, c.normalMass2,
-            ref c.normalImpulse2, ref c.maxNormalImpulse2, useBias, vInvH, minBias);
+        BlockNormal(ref a, ref b, ref c, useBias, vInvH, minBias);
         FrictionPoint(ref a, ref b, c, c.anchorA1X, c.anchorA1Y, c.anchorB1X, c.anchorB1Y, c.tangentMass1, c.normalImpulse1, ref c.tangentImpulse1);
         FrictionPoint(ref a, ref b, c, c.anchorA2X, c.anchorA2Y, c.anchorB2X, c.anchorB2Y, c.tangentMass2, c.normalImpulse2, ref c.tangentImpulse2);
         Scatter(states, c.indexA, c.writeA, a);
