@@ -6,7 +6,7 @@ public sealed partial class World
 {
     internal ContactData[] contacts = new ContactData[256];
     IdPool _contactIds = IdPool.Create();
-    readonly Dictionary<ulong, int> _pairs = new(1024);
+    readonly Dictionary<ulong, int> _pairs = new(1024, PairKeyComparer.instance);
     /// <summary>Contacts the narrowphase looks at each step: those with an awake body, and new or moved ones once.</summary>
     internal int[] awakeContacts = new int[256];
     internal int awakeContactCount;
