@@ -7,6 +7,11 @@ public static class Constants
     public const float LinearSlop = 0.005f;
     /// <summary>Contact points are kept this far ahead of touching, so a closing gap is met in time.</summary>
     public const float SpeculativeDistance = 4 * LinearSlop;
+    /// <summary>
+    /// Most that shapes closing fast keep their points ahead of touching, beyond the speculative distance (units): so
+    /// a quick body meets another instead of sinking a step's travel into it, without catching on far corners.
+    /// </summary>
+    public const float MaxSpeculativeReach = 1f;
     /// <summary>Broadphase boxes are this much larger than their shapes, so small moves don't touch the tree.</summary>
     public const float AabbMargin = 0.1f;
     /// <summary>The angular counterpart of the slop (radians), for joint limits.</summary>

@@ -32,5 +32,9 @@ public struct JointBreakEvent
 /// <summary>Milliseconds of each part of the last step.</summary>
 public struct StepProfile
 {
-    public float pairs, collide, solve, continuous, islands, total;
+    /// <summary>Broadphase: finding new pairs, then moving the proxies of bodies that left their boxes.</summary>
+    public float pairs;
+    /// <summary>Narrowphase: manifolds of every touching pair, and the begin and end events they make.</summary>
+    public float collide;
+    public float solve, continuous, islands, total;
 }

@@ -198,16 +198,26 @@ public sealed partial class World
         ref var bb = ref bodies[c.bodyB];
         var old = c.manifold;
         var m = new Manifold();
-        Manifolds(c.kind, ref sa, ba.xf, ref sb, bb.xf, ref m, _down);
+        bool sensor = (flags & ContactFlags.Sensor) != 0;
+        float speculative = sensor ? Constants.SpeculativeDistance : SpeculativeReach(ref ba, ref bb);
+        Manifolds(c.kind, ref sa, ba.xf, ref sb, bb.xf, ref m, _down, speculative);
+        float nearest = m.pointCount == 0 ? float.MaxValue : MathF.Min(m.points[0].separation, m.pointCount > 1 ? m.points[1].separation : float.MaxValue);
         bool touching;
-        if ((flags & ContactFlags.Sensor) != 0)
+        if (sensor)
         {
             // A sensor reports real overlap, not the speculative margin.
-            touching = m.pointCount > 0 && MathF.Min(m.points[0].separation, m.pointCount > 1 ? m.points[1].separation : float.MaxValue) < 0;
+            touching = nearest < 0;
         }
         else
         {
-            touching = m.pointCount > 0;
+            // Points further ahead are for the solver alone: the shapes touch once a gap is within the speculative
+            // distance or closes during this step, so the touch is reported in the step that stops the approach.
+            touching = nearest <= Constants.SpeculativeDistance;
+            for (int i = 0; i < m.pointCount && !touching; i++)
+            {
+                float closing = -Vector2.Dot(RelativeVelocity(ref ba, ref bb, m.points[i].anchorA), m.normal) * _collideDt;
+                touching = m.points[i].separation - closing <= Constants.SpeculativeDistance;
+            }
             // Matching features keep last step's impulses: warm starting.
             for (int i = 0; i < m.pointCount; i++)
             {
@@ -227,36 +237,52 @@ public sealed partial class World
         if (touching && !was)
         {
             flags |= ContactFlags.StartedTouching;
-            var at = m.pointCount > 0 ? ba.xf.p + m.points[0].anchorA : (ba.center + bb.center) * 0.5f;
-            c.beginRelativeVelocity = bb.linearVelocity + MathX.Cross(bb.angularVelocity, at - bb.center)
-                - ba.linearVelocity - MathX.Cross(ba.angularVelocity, at - ba.center);
+            c.beginRelativeVelocity = RelativeVelocity(ref ba, ref bb, m.points[0].anchorA);
         }
         else if (!touching && was) flags |= ContactFlags.StoppedTouching;
         c.flags = flags;
     }
 
+    /// <summary>B's velocity relative to A's at a point given from A's origin.</summary>
+    static Vector2 RelativeVelocity(ref BodyData ba, ref BodyData bb, Vector2 anchorA)
+    {
+        var at = ba.xf.p + anchorA;
+        return bb.linearVelocity + MathX.Cross(bb.angularVelocity, at - bb.center)
+            - ba.linearVelocity - MathX.Cross(ba.angularVelocity, at - ba.center);
+    }
+
     /// <summary>Gravity's direction for this step's narrowphase (it settles ties in deep overlaps).</summary>
     Vector2 _down;
+    float _collideDt;
 
-    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m, Vector2 down)
+    /// <summary>How far ahead of touching a pair keeps its points: the least, plus how far the two can close this step.</summary>
+    float SpeculativeReach(ref BodyData a, ref BodyData b)
+    {
+        var dv = (b.isAwake ? b.linearVelocity : Vector2.Zero) - (a.isAwake ? a.linearVelocity : Vector2.Zero);
+        float spin = (a.isAwake ? MathF.Abs(a.angularVelocity) * a.maxExtent : 0) + (b.isAwake ? MathF.Abs(b.angularVelocity) * b.maxExtent : 0);
+        float reach = (dv.Length() + spin) * _collideDt;
+        return Constants.SpeculativeDistance + MathF.Min(reach, Constants.MaxSpeculativeReach);
+    }
+
+    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m, Vector2 down, float spec)
     {
         switch ((ContactKind)kind)
         {
-            case ContactKind.CircleCircle: Physics.Collide.Circles(a.geometry.circle, xfA, b.geometry.circle, xfB, ref m); break;
-            case ContactKind.CapsuleCircle: Physics.Collide.CapsuleAndCircle(a.geometry.capsule, xfA, b.geometry.circle, xfB, ref m); break;
-            case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m); break;
-            case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.CircleCircle: Physics.Collide.Circles(a.geometry.circle, xfA, b.geometry.circle, xfB, ref m, spec); break;
+            case ContactKind.CapsuleCircle: Physics.Collide.CapsuleAndCircle(a.geometry.capsule, xfA, b.geometry.circle, xfB, ref m, spec); break;
+            case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m, spec); break;
+            case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m, spec); break;
             case ContactKind.SegmentPolygon:
-                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, b.geometry.polygon, xfB, ref m, down);
-                else Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down);
+                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, b.geometry.polygon, xfB, ref m, down, spec);
+                else Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down, spec);
                 break;
-            case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m); break;
+            case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m, spec); break;
             case ContactKind.PolygonPolygon:
-                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(a.geometry.polygon, xfA, b.geometry.polygon, xfB, ref m, down);
-                else Physics.Collide.Polygons(a.geometry.polygon, xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down);
+                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(a.geometry.polygon, xfA, b.geometry.polygon, xfB, ref m, down, spec);
+                else Physics.Collide.Polygons(a.geometry.polygon, xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down, spec);
                 break;
-            case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m); break;
-            case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m); break;
+            case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m, spec); break;
+            case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m, spec); break;
             default: m.pointCount = 0; break;
         }
     }
@@ -267,6 +293,7 @@ public sealed partial class World
     void Collide()
     {
         _down = MathX.Normalize(gravity);
+        _collideDt = 1 / _invDt;
         if (awakeContactCount == 0) return;
         _pool.Run(_collideTask, awakeContactCount, 64);
     }

@@ -119,7 +119,7 @@ public sealed partial class World
         if (kind == ContactKind.SegmentPolygon && shapes[swapped ? shapeB : shapeA].type == ShapeType.Polygon) swapped = !swapped;
         int a = swapped ? shapeB : shapeA, b = swapped ? shapeA : shapeB;
         var m = new Manifold();
-        if (kind != ContactKind.None) Manifolds((byte)kind, ref shapes[a], bodies[shapes[a].body].xf, ref shapes[b], bodies[shapes[b].body].xf, ref m, default);
+        if (kind != ContactKind.None) Manifolds((byte)kind, ref shapes[a], bodies[shapes[a].body].xf, ref shapes[b], bodies[shapes[b].body].xf, ref m, default, Constants.SpeculativeDistance);
         return m;
     }
 }

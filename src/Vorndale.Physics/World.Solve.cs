@@ -93,7 +93,7 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Gives each solid touching contact the first colour in which neither of its moving bodies has a contact yet, so
+    /// Gives each solid contact with points the first colour in which neither of its moving bodies has a contact yet, so
     /// a colour's contacts can be solved all at once. Static and kinematic bodies don't count: nothing changes them.
     /// </summary>
     void ColorContacts()
@@ -109,7 +109,8 @@ public sealed partial class World
             int id = awakeContacts[i];
             ref var c = ref contacts[id];
             c.constraint = -1;
-            if ((c.flags & (ContactFlags.Touching | ContactFlags.Sensor)) != ContactFlags.Touching || c.manifold.pointCount == 0) continue;
+            // Points ahead of touching count too: they stop a fast body short of what it is about to hit.
+            if ((c.flags & ContactFlags.Sensor) != 0 || c.manifold.pointCount == 0) continue;
             ref var a = ref bodies[c.bodyA];
             ref var b = ref bodies[c.bodyB];
             bool aMoves = a.type == BodyType.Dynamic && a.isAwake;
@@ -289,17 +290,23 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Each shape's box at the body's pose; a shape outside its broadphase box gets a new, larger one.</summary>
+    /// <summary>
+    /// Each shape's box at the body's pose; a shape whose box, swept along this step's motion, leaves its broadphase
+    /// box gets a new one covering the sweep, so a fast body's pairs are found a step before it arrives.
+    /// </summary>
     void UpdateBodyAabbs(ref BodyData b)
     {
+        var sweep = b.linearVelocity * _ctx.dt;
+        bool sweeps = sweep.LengthSquared() > 0.25f * Constants.AabbMargin * Constants.AabbMargin;
         for (int sh = b.headShape; sh >= 0; sh = shapes[sh].next)
         {
             ref var s = ref shapes[sh];
             var aabb = ComputeAabb(ref s, b.xf);
             if (!aabb.isValid) continue;
             s.aabb = aabb;
-            if (s.fatAabb.Contains(aabb)) continue;
-            s.fatAabb = aabb.Grown(Constants.AabbMargin);
+            var reach = sweeps ? Aabb.Union(aabb, new Aabb(aabb.lower + sweep, aabb.upper + sweep)) : aabb;
+            if (s.fatAabb.Contains(reach)) continue;
+            s.fatAabb = reach.Grown(Constants.AabbMargin);
             s.enlarged = true;
             b.enlargeAabb = true;
         }

@@ -77,13 +77,14 @@ public sealed partial class World : IDisposable
             Solve(dt, sub);
             long t3 = Stopwatch.GetTimestamp();
             Continuous();
-            FinishBroadphase();
             long t4 = Stopwatch.GetTimestamp();
+            FinishBroadphase();
+            long t4b = Stopwatch.GetTimestamp();
             UpdateSleep(dt);
             long t5 = Stopwatch.GetTimestamp();
             profile = new StepProfile
             {
-                pairs = Ms(t1 - t0), collide = Ms(t2 - t1), solve = Ms(t3 - t2), continuous = Ms(t4 - t3), islands = Ms(t5 - t4), total = Ms(t5 - t0),
+                pairs = Ms(t1 - t0 + t4b - t4), collide = Ms(t2 - t1), solve = Ms(t3 - t2), continuous = Ms(t4 - t3), islands = Ms(t5 - t4b), total = Ms(t5 - t0),
             };
         }
         finally

@@ -13,7 +13,7 @@ public static partial class Collide
     /// A circle against one segment of a chain, from either side. A corner shared with a neighbour belongs to the
     /// segment starting there, and a circle over the neighbour's face is the neighbour's, so each touch is reported once.
     /// </summary>
-    public static void ChainSegmentAndCircle(in ChainSegment a, in Xf xfA, in Circle b, in Xf xfB, ref Manifold m)
+    public static void ChainSegmentAndCircle(in ChainSegment a, in Xf xfA, in Circle b, in Xf xfB, ref Manifold m, float speculative = Constants.SpeculativeDistance)
     {
         m.pointCount = 0;
         var xf = Xf.InvMul(xfA, xfB);
@@ -28,13 +28,13 @@ public static partial class Collide
         {
             // The neighbour before owns everything over its own face.
             if (a.hasGhost1 && Vector2.Dot(c - p1, p1 - a.ghost1) < 0) return;
-            RoundPair(p1, 0, c, b.radius, xfA, ref m);
+            RoundPair(p1, 0, c, b.radius, xfA, ref m, speculative);
             return;
         }
         if (u >= 1)
         {
             if (a.hasGhost2) return; // the next segment owns this corner
-            RoundPair(p2, 0, c, b.radius, xfA, ref m);
+            RoundPair(p2, 0, c, b.radius, xfA, ref m, speculative);
             return;
         }
         var nL = MathX.Normalize(MathX.LeftPerp(e));
@@ -42,25 +42,25 @@ public static partial class Collide
         var n = s >= 0 ? nL : -nL;
         float dist = MathF.Abs(s);
         float separation = dist - b.radius;
-        if (separation > Speculative) return;
+        if (separation > speculative) return;
         var cA = c - dist * n;
         var cB = c - b.radius * n;
         m.SetNormal(xfA, n);
         m.Add(xfA, (cA + cB) * 0.5f, separation, 0);
     }
 
-    public static void ChainSegmentAndCapsule(in ChainSegment a, in Xf xfA, in Capsule b, in Xf xfB, ref Manifold m) =>
-        ChainSegmentAndPolygon(a, xfA, Physics.Polygons.FromCapsule(b), xfB, ref m);
+    public static void ChainSegmentAndCapsule(in ChainSegment a, in Xf xfA, in Capsule b, in Xf xfB, ref Manifold m, float speculative = Constants.SpeculativeDistance) =>
+        ChainSegmentAndPolygon(a, xfA, Physics.Polygons.FromCapsule(b), xfB, ref m, speculative);
 
     /// <summary>
     /// A polygon against one segment of a chain, from either side. The usual polygon manifold is kept unless its
     /// normal comes from a corner the chain runs smoothly through (or a hollow one): then the segment's own face is
     /// used, so a box sliding over the joins doesn't catch on them.
     /// </summary>
-    public static void ChainSegmentAndPolygon(in ChainSegment a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m)
+    public static void ChainSegmentAndPolygon(in ChainSegment a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m, float speculative = Constants.SpeculativeDistance)
     {
         var seg = Physics.Polygons.FromSegment(a.segment);
-        Polygons(seg, xfA, b, xfB, ref m, default);
+        Polygons(seg, xfA, b, xfB, ref m, default, speculative);
         if (m.pointCount == 0) return;
 
         var p1 = a.segment.point1;
@@ -91,8 +91,8 @@ public static partial class Collide
         float sep = float.MaxValue;
         for (int j = 0; j < lb.count; j++)
             sep = MathF.Min(sep, Vector2.Dot(seg.normals[face], lb.vertices[j] - seg.vertices[face]));
-        if (sep > Speculative + b.radius) return;
-        Clip(seg, lb, face, false, float.MinValue, xfA, ref m);
+        if (sep > speculative + b.radius) return;
+        Clip(seg, lb, face, false, float.MinValue, xfA, ref m, speculative);
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ public static partial class Collide
     /// World direction that settles ties between faces of a deep overlap (which happen when one shape spans the
     /// other's whole thickness): the face that pushes A against it wins. Gravity's direction, or zero for none.
     /// </param>
-    public static void Polygons(in Polygon a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m, Vector2 down = default)
+    public static void Polygons(in Polygon a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m, Vector2 down = default, float speculative = Constants.SpeculativeDistance)
     {
         m.pointCount = 0;
         var xf = Xf.InvMul(xfA, xfB);
@@ -31,19 +31,19 @@ public static partial class Collide
             edgeB = MaxSeparation(lb, a, -localDown, out sepB);
         }
         float radius = a.radius + b.radius;
-        if (sepA > Speculative + radius || sepB > Speculative + radius) return;
+        if (sepA > speculative + radius || sepB > speculative + radius) return;
 
         // A's face unless B's is clearly better, so the choice doesn't flicker between near-equal faces.
         float tie = sepA < -Constants.LinearSlop && down != Vector2.Zero ? Constants.LinearSlop : 0.1f * Constants.LinearSlop;
-        if (sepB > sepA + tie) Clip(lb, a, edgeB, true, sepB, xfA, ref m);
-        else Clip(a, lb, edgeA, false, sepA, xfA, ref m);
+        if (sepB > sepA + tie) Clip(lb, a, edgeB, true, sepB, xfA, ref m, speculative);
+        else Clip(a, lb, edgeA, false, sepA, xfA, ref m, speculative);
     }
 
-    public static void CapsuleAndPolygon(in Capsule a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m) =>
-        Polygons(Physics.Polygons.FromCapsule(a), xfA, b, xfB, ref m);
+    public static void CapsuleAndPolygon(in Capsule a, in Xf xfA, in Polygon b, in Xf xfB, ref Manifold m, float speculative = Constants.SpeculativeDistance) =>
+        Polygons(Physics.Polygons.FromCapsule(a), xfA, b, xfB, ref m, default, speculative);
 
-    public static void Capsules(in Capsule a, in Xf xfA, in Capsule b, in Xf xfB, ref Manifold m) =>
-        Polygons(Physics.Polygons.FromCapsule(a), xfA, Physics.Polygons.FromCapsule(b), xfB, ref m);
+    public static void Capsules(in Capsule a, in Xf xfA, in Capsule b, in Xf xfB, ref Manifold m, float speculative = Constants.SpeculativeDistance) =>
+        Polygons(Physics.Polygons.FromCapsule(a), xfA, Physics.Polygons.FromCapsule(b), xfB, ref m, default, speculative);
 
     /// <summary>
     /// <see cref="MaxSeparation"/> for two rectangles: along each axis the separation is the distance between the
@@ -124,7 +124,7 @@ public static partial class Collide
     /// Clips the incident edge of <paramref name="incident"/> to face <paramref name="edge"/> of
     /// <paramref name="reference"/>; both are in A's frame. <paramref name="flip"/> says the reference is B.
     /// </summary>
-    static void Clip(in Polygon reference, in Polygon incident, int edge, bool flip, float separation, in Xf xfA, ref Manifold m)
+    static void Clip(in Polygon reference, in Polygon incident, int edge, bool flip, float separation, in Xf xfA, ref Manifold m, float speculative)
     {
         int i11 = edge, i12 = edge + 1 < reference.count ? edge + 1 : 0;
         var normal = reference.normals[edge];
@@ -151,7 +151,7 @@ public static partial class Collide
             if (end1 && end2)
             {
                 float dist = MathF.Sqrt(sd.distanceSquared);
-                if (dist - radius > Speculative) return;
+                if (dist - radius > speculative) return;
                 var n = dist > 1e-9f ? (sd.closest2 - sd.closest1) * (1f / dist) : normal;
                 var cA = sd.closest1 + r1 * n;
                 var cB = sd.closest2 - r2 * n;
@@ -182,13 +182,13 @@ public static partial class Collide
         m.SetNormal(xfA, flip ? -normal : normal);
         if (!flip)
         {
-            if (sepLower - radius <= Speculative) m.Add(xfA, vLower, sepLower - radius, Manifold.Id(i11, i22));
-            if (sepUpper - radius <= Speculative) m.Add(xfA, vUpper, sepUpper - radius, Manifold.Id(i12, i21));
+            if (sepLower - radius <= speculative) m.Add(xfA, vLower, sepLower - radius, Manifold.Id(i11, i22));
+            if (sepUpper - radius <= speculative) m.Add(xfA, vUpper, sepUpper - radius, Manifold.Id(i12, i21));
         }
         else
         {
-            if (sepUpper - radius <= Speculative) m.Add(xfA, vUpper, sepUpper - radius, Manifold.Id(i21, i12));
-            if (sepLower - radius <= Speculative) m.Add(xfA, vLower, sepLower - radius, Manifold.Id(i22, i11));
+            if (sepUpper - radius <= speculative) m.Add(xfA, vUpper, sepUpper - radius, Manifold.Id(i21, i12));
+            if (sepLower - radius <= speculative) m.Add(xfA, vLower, sepLower - radius, Manifold.Id(i22, i11));
         }
     }
 }

@@ -16,10 +16,11 @@ internal static class ContactSolver
         cc.contact = contactId;
         cc.indexA = a.isAwake ? a.awakeIndex : ctx.staticIndex;
         cc.indexB = b.isAwake ? b.awakeIndex : ctx.staticIndex;
-        cc.invMassA = a.invMass; cc.invIA = a.invInertia;
-        cc.invMassB = b.invMass; cc.invIB = b.invInertia;
+        // A sleeping body met only speculatively (not yet touching, so not woken) holds still like scenery.
+        cc.invMassA = a.isAwake ? a.invMass : 0; cc.invIA = a.isAwake ? a.invInertia : 0;
+        cc.invMassB = b.isAwake ? b.invMass : 0; cc.invIB = b.isAwake ? b.invInertia : 0;
         // Against something that doesn't move, contacts may be stiffer.
-        cc.softness = a.invMass == 0 || b.invMass == 0 ? ctx.staticSoftness : ctx.contactSoftness;
+        cc.softness = cc.invMassA == 0 || cc.invMassB == 0 ? ctx.staticSoftness : ctx.contactSoftness;
         ref var m = ref c.manifold;
         var n = m.normal;
         cc.normal = n;

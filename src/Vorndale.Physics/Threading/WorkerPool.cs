@@ -66,6 +66,9 @@ internal sealed class WorkerPool : IDisposable
         Work(0, stage);
         var spin = new SpinWait();
         while (Volatile.Read(ref _done) < _blockCount) spin.SpinOnce(-1);
+        // Closed before the next stage's fields are written: a worker that read this stage's claim word but sees the
+        // next stage's block count must fail to claim, or it would run a block of the next stage twice.
+        Volatile.Write(ref _claim, ((long)stage << 32) | int.MaxValue);
     }
 
     void Work(int worker, int stage)

@@ -54,6 +54,35 @@ public class ContinuousTests
         Assert.True(world.GetLinearVelocity(arm).X > 0.5f, $"arm at {world.GetLinearVelocity(arm)}");
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(25f)]
+    [InlineData(45f)]
+    public void A_fast_body_meets_a_free_one_instead_of_sinking_a_step_into_it(float speed)
+    {
+        using var world = NewWorld();
+        int target = Thing(world, BodyType.Dynamic, new Vector2(0, 0), Polygons.Box(0.5f, 0.5f));
+        // Thinner than a step's travel, though not fast enough for the continuous pass against a free body.
+        int mover = Thing(world, BodyType.Dynamic, new Vector2(-3.2f, 0.1f), Polygons.Box(0.15f, 0.4f), new Vector2(speed, 0));
+        float deepest = 0;
+        Span<Vector2> points = stackalloc Vector2[2];
+        Span<float> separations = stackalloc float[2];
+        for (int i = 0; i < 30; i++)
+        {
+            world.Step(1 / 50f);
+            for (int c = 0; c < 8; c++)
+            {
+                if (!world.IsContact(c)) continue;
+                int n = world.GetContactPoints(c, points, separations, out _);
+                for (int k = 0; k < n; k++) deepest = MathF.Min(deepest, separations[k]);
+            }
+        }
+        Assert.True(deepest > -0.05f, $"sank {-deepest} into it");
+        // Without bounce they move on together: momentum shared by the masses, 0.24 and 1.
+        Assert.InRange(world.GetLinearVelocity(target).X, 0.17f * speed, 0.21f * speed);
+        Assert.True(world.GetPosition(mover).X < world.GetPosition(target).X, "passed through");
+    }
+
     [Fact]
     public void Speed_is_limited_only_at_the_documented_limit()
     {
