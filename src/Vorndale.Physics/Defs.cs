@@ -52,7 +52,7 @@ public struct WorldDef
         contactDampingRatio = 10,   // unitless
         contactPushMaxVelocity = 3, // units per second
         jointHertz = 25,            // hertz
-        jointDampingRatio = 4,      // unitless
+        jointDampingRatio = 2,      // unitless: more damping makes people's legs drag and walk slower
         restitutionThreshold = 1,   // units per second
         maxLinearSpeed = 500,       // units per second
         enableSleep = true,

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     /// The simulation new worlds run on: set by the executable at start (its --physics option or stored setting);
     /// $VORNDALE_PHYSICS ("aether" or "vorndale") picks it for test runs.
     /// </summary>
-    public static PhysicsBackendKind backendKind = BackendFromEnvironment() ?? PhysicsBackendKind.Aether;
+    public static PhysicsBackendKind backendKind = BackendFromEnvironment() ?? PhysicsBackendKind.Vorndale;
 
     readonly Engine _engine;
     internal readonly PhysicsBackend backend;
