@@ -19,6 +19,8 @@ public sealed partial class World
     int[] _selected = new int[256];
     byte[] _selectedColor = new byte[256];
     int _jointSolveCount;
+    /// <summary>Whether any contact this step bounces; without one the restitution pass is skipped.</summary>
+    bool _anyRestitution;
     readonly bool _useWide;
 
     internal ref StepContext context => ref _ctx;
@@ -62,7 +64,7 @@ public sealed partial class World
             for (int k = 0; k < _jointSolveCount; k++) JointSolver.Solve(ref _joints[_jointList[k]], _ctx, false);
             RunColors(Stage.Relax);
         }
-        RunColors(Stage.Restitution);
+        if (_anyRestitution) RunColors(Stage.Restitution);
         if (_useWide) StoreWide();
         else RunStage(Stage.StoreImpulses, _constraintCount, 64);
 
@@ -92,6 +94,36 @@ public sealed partial class World
         _ctx.enableWarmStarting = true;
     }
 
+    /// <summary>Per awake contact, the awake indices of its moving bodies (-1 for one that doesn't move), or -2 for none.</summary>
+    long[] _colorKeys = new long[256];
+
+    const long NotSolved = -2;
+
+    /// <summary>
+    /// The bodies each awake contact couples, gathered in parallel so the colouring's one-thread pass reads a compact
+    /// array instead of every contact and body.
+    /// </summary>
+    void ColorKeys(int begin, int end)
+    {
+        for (int i = begin; i < end; i++)
+        {
+            ref var c = ref contacts[awakeContacts[i]];
+            c.constraint = -1;
+            long key = NotSolved;
+            // Points ahead of touching count too: they stop a fast body short of what it is about to hit.
+            if ((c.flags & ContactFlags.Sensor) == 0 && c.manifold.pointCount > 0)
+            {
+                ref var a = ref bodies[c.bodyA];
+                ref var b = ref bodies[c.bodyB];
+                int ia = a.type == BodyType.Dynamic && a.isAwake ? a.awakeIndex : -1;
+                int ib = b.type == BodyType.Dynamic && b.isAwake ? b.awakeIndex : -1;
+                if (ia >= 0 || ib >= 0) key = ((long)ia << 32) | (uint)ib;
+                if (c.restitution > 0) _anyRestitution = true;
+            }
+            _colorKeys[i] = key;
+        }
+    }
+
     /// <summary>
     /// Gives each solid contact with points the first colour in which neither of its moving bodies has a contact yet, so
     /// a colour's contacts can be solved all at once. Static and kinematic bodies don't count: nothing changes them.
@@ -103,34 +135,31 @@ public sealed partial class World
         ArrayX.Ensure(ref _colorBits, ColorCount * words);
         Array.Clear(_colorBits, 0, ColorCount * words);
         Array.Clear(_colorSize, 0, _colorSize.Length);
+        _anyRestitution = false;
+        int count = awakeContactCount;
+        ArrayX.Ensure(ref _colorKeys, count);
+        ArrayX.Ensure(ref _selected, count);
+        ArrayX.Ensure(ref _selectedColor, count);
+        RunStage(Stage.ColorKeys, count, 256);
+        var bits = _colorBits;
         int n = 0;
-        for (int i = 0; i < awakeContactCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            int id = awakeContacts[i];
-            ref var c = ref contacts[id];
-            c.constraint = -1;
-            // Points ahead of touching count too: they stop a fast body short of what it is about to hit.
-            if ((c.flags & ContactFlags.Sensor) != 0 || c.manifold.pointCount == 0) continue;
-            ref var a = ref bodies[c.bodyA];
-            ref var b = ref bodies[c.bodyB];
-            bool aMoves = a.type == BodyType.Dynamic && a.isAwake;
-            bool bMoves = b.type == BodyType.Dynamic && b.isAwake;
-            if (!aMoves && !bMoves) continue;
-            int ia = aMoves ? a.awakeIndex : -1, ib = bMoves ? b.awakeIndex : -1;
+            long key = _colorKeys[i];
+            if (key == NotSolved) continue;
+            int ia = (int)(key >> 32), ib = (int)key;
             int color = ColorCount;
             for (int k = 0; k < ColorCount; k++)
             {
                 int row = k * words;
-                if (ia >= 0 && (_colorBits[row + (ia >> 6)] & (1UL << (ia & 63))) != 0) continue;
-                if (ib >= 0 && (_colorBits[row + (ib >> 6)] & (1UL << (ib & 63))) != 0) continue;
-                if (ia >= 0) _colorBits[row + (ia >> 6)] |= 1UL << (ia & 63);
-                if (ib >= 0) _colorBits[row + (ib >> 6)] |= 1UL << (ib & 63);
+                if (ia >= 0 && (bits[row + (ia >> 6)] & (1UL << (ia & 63))) != 0) continue;
+                if (ib >= 0 && (bits[row + (ib >> 6)] & (1UL << (ib & 63))) != 0) continue;
+                if (ia >= 0) bits[row + (ia >> 6)] |= 1UL << (ia & 63);
+                if (ib >= 0) bits[row + (ib >> 6)] |= 1UL << (ib & 63);
                 color = k;
                 break;
             }
-            ArrayX.Ensure(ref _selected, n + 1);
-            ArrayX.Ensure(ref _selectedColor, n + 1);
-            _selected[n] = id;
+            _selected[n] = awakeContacts[i];
             _selectedColor[n] = (byte)color;
             _colorSize[color]++;
             n++;

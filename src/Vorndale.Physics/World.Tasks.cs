@@ -5,7 +5,7 @@ public sealed partial class World
     enum Stage
     {
         FindPairs, Collide, PrepareContacts, IntegrateVelocities, WarmStart, Solve, Relax, IntegratePositions,
-        Restitution, StoreImpulses, Finalize, Continuous,
+        Restitution, StoreImpulses, Finalize, Continuous, ColorKeys,
     }
 
     /// <summary>One task object for every stage: the stage and colour are set before each run, so running allocates nothing.</summary>
@@ -34,6 +34,7 @@ public sealed partial class World
                 case Stage.StoreImpulses: if (w._useWide) w.StoreBundles(begin, end); else w.StoreImpulses(begin, end); break;
                 case Stage.Finalize: w.FinalizeBodies(begin, end); break;
                 case Stage.Continuous: w.ContinuousRange(begin, end, worker); break;
+                case Stage.ColorKeys: w.ColorKeys(begin, end); break;
             }
         }
     }

@@ -7,19 +7,25 @@ internal abstract class ParallelTask
 }
 
 /// <summary>
-/// Worker threads for the step. Each stage's items are cut into blocks that the caller and the workers claim in
-/// turn; a stage ends when its blocks are done, so a worker the system has paused holds nothing up. A claim carries
-/// the stage's number, so a late worker can never take a block of the next stage. Blocks never depend on which
-/// thread runs them, so results are the same for any number of threads. Workers spin during a step and sleep
-/// between steps.
+/// Worker threads for the step. Each stage's items are cut into blocks, and the blocks into one run per thread.
+/// A thread works through its own run first, so from stage to stage it meets the same constraints and bodies in its
+/// cache, then takes what is left of the others' runs; a stage ends when its blocks are done, so a worker the system
+/// has paused holds nothing up. A run's claim word carries the stage's number, so a late worker can never take a
+/// block of the next stage. Blocks never depend on which thread runs them, so results are the same for any number of
+/// threads. Workers spin during a step and sleep between steps.
 /// </summary>
 internal sealed class WorkerPool : IDisposable
 {
+    /// <summary>Longs between two runs' claim words, so each sits on its own cache line.</summary>
+    const int Stride = 16;
+
     readonly Thread[] _threads;
     readonly ManualResetEventSlim _active = new(false);
     volatile bool _stop;
-    /// <summary>The stage's number in the high half, the next block to claim in the low half.</summary>
-    long _claim;
+    /// <summary>Per run: the stage's number in the high half, the run's next block in the low half.</summary>
+    readonly long[] _claims;
+    /// <summary>The stage workers should join; written last when a stage opens.</summary>
+    int _open;
     int _stage;
     ParallelTask? _task;
     int _count, _blockSize, _blockCount;
@@ -28,6 +34,7 @@ internal sealed class WorkerPool : IDisposable
     public WorkerPool(int threads)
     {
         _threads = new Thread[threads];
+        _claims = new long[(threads + 1) * Stride];
         for (int i = 0; i < threads; i++)
         {
             int worker = i + 1;
@@ -42,6 +49,9 @@ internal sealed class WorkerPool : IDisposable
 
     public void BeginStep() { if (_threads.Length > 0) _active.Set(); }
     public void EndStep() { if (_threads.Length > 0) _active.Reset(); }
+
+    /// <summary>Where run <paramref name="run"/> of a stage with <paramref name="blocks"/> blocks starts.</summary>
+    int RunStart(int run, int blocks) => (int)((long)run * blocks / slots);
 
     /// <summary>Runs the task over <paramref name="count"/> items in blocks of at least <paramref name="minBlock"/>.</summary>
     public void Run(ParallelTask task, int count, int minBlock)
@@ -61,29 +71,38 @@ internal sealed class WorkerPool : IDisposable
         _blockCount = (count + blockSize - 1) / blockSize;
         _done = 0;
         int stage = ++_stage;
-        // Publishing the claim word opens the stage; everything above is written before it.
-        Volatile.Write(ref _claim, (long)stage << 32);
+        // Publishing the claim words opens the stage; everything above is written before them.
+        for (int r = 0; r < workers; r++) Volatile.Write(ref _claims[r * Stride], ((long)stage << 32) | (uint)RunStart(r, _blockCount));
+        Volatile.Write(ref _open, stage);
         Work(0, stage);
         var spin = new SpinWait();
         while (Volatile.Read(ref _done) < _blockCount) spin.SpinOnce(-1);
         // Closed before the next stage's fields are written: a worker that read this stage's claim word but sees the
         // next stage's block count must fail to claim, or it would run a block of the next stage twice.
-        Volatile.Write(ref _claim, ((long)stage << 32) | int.MaxValue);
+        for (int r = 0; r < workers; r++) Volatile.Write(ref _claims[r * Stride], ((long)stage << 32) | int.MaxValue);
     }
 
     void Work(int worker, int stage)
     {
-        while (true)
+        int runs = slots;
+        for (int k = 0; k < runs; k++)
         {
-            long c = Volatile.Read(ref _claim);
-            if ((int)(c >> 32) != stage) return;
-            int block = (int)c;
-            if (block >= _blockCount) return;
-            if (Interlocked.CompareExchange(ref _claim, c + 1, c) != c) continue;
-            // The block is ours, so the stage can't end (or its fields change) before we finish it.
-            int begin = block * _blockSize;
-            _task!.Execute(begin, Math.Min(begin + _blockSize, _count), worker);
-            Interlocked.Increment(ref _done);
+            int run = worker + k < runs ? worker + k : worker + k - runs;
+            ref long word = ref _claims[run * Stride];
+            while (true)
+            {
+                long c = Volatile.Read(ref word);
+                if ((int)(c >> 32) != stage) return;
+                int block = (int)c;
+                // Read after the claim word, so it is this stage's count (or the word has closed and the claim fails).
+                int blocks = _blockCount;
+                if (block >= RunStart(run + 1, blocks)) break;
+                if (Interlocked.CompareExchange(ref word, c + 1, c) != c) continue;
+                // The block is ours, so the stage can't end (or its fields change) before we finish it.
+                int begin = block * _blockSize;
+                _task!.Execute(begin, Math.Min(begin + _blockSize, _count), worker);
+                Interlocked.Increment(ref _done);
+            }
         }
     }
 
@@ -94,9 +113,8 @@ internal sealed class WorkerPool : IDisposable
         {
             _active.Wait();
             if (_stop) return;
-            long c = Volatile.Read(ref _claim);
-            int stage = (int)(c >> 32);
-            if (stage == seen || (int)c >= _blockCount) { Thread.SpinWait(8); seen = stage; continue; }
+            int stage = Volatile.Read(ref _open);
+            if (stage == seen) { Thread.SpinWait(8); continue; }
             seen = stage;
             Work(worker, stage);
         }
