@@ -17,7 +17,10 @@ public static class BenchmarkList
         yield return new Benchmark("frame", "one frame of 5,000 behaviours with empty updates [behaviours]", CoreBenchmarks.Frame);
         yield return new Benchmark("templates", "drawing the art and building every item template at start-up, then the Ground map", CatalogueBenchmarks.Templates);
         yield return new Benchmark("spawn", "spawning props through the spawner onto the Ground map [count]", CatalogueBenchmarks.Spawn);
+        yield return new Benchmark("wiring", "500 pulse timers and 500 lamps on 1,000 signal cables, frozen, ms and bytes a frame [timers]", WiringBenchmark.Run);
+        yield return new Benchmark("saves", "saving and loading a world of 2,000 props and 20 people, each stage timed [props people runs]", SaveBenchmark.Run);
         yield return new Benchmark("crowd", "people standing on the Ground map, 500 steps [count]", CrowdBenchmark.Run);
+        yield return new Benchmark("fire", "a woodpile of planks catching fire end to end, then bottles all breaking at once [planks bottles]", FireBenchmark.Run);
         yield return new Benchmark("pyramid", "5,050 boxes in a pyramid, sleeping off, 500 steps [settings...]", PyramidBenchmark.Run);
         yield return new Benchmark("ragdolls", "100 ragdolls of 11 bodies and 10 limited hinges in a box, 600 steps [settings...]", RagdollBenchmark.Run);
         yield return new Benchmark("rain", "1,000 mixed shapes poured into a container, 600 steps [settings...]", RainBenchmark.Run);

@@ -8,7 +8,8 @@ public delegate void MixCallback(Span<float> interleavedStereo);
 
 /// <summary>
 /// The sound device, fed from the main thread once a frame: whenever the stream has played a buffer, the mixer
-/// fills the next one. Without a device (or when it fails to open) the game runs silent, saying so once.
+/// fills the next one. Without a device (or when it fails to open) the game runs silent, saying so in one line: the
+/// sound libraries' own reports of the search are kept quiet (<see cref="QuietAudioStart"/>).
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed unsafe class AudioOutput : IDisposable
         var output = new AudioOutput(mix);
         try
         {
-            RL.InitAudioDevice();
+            using (QuietAudioStart.Begin()) RL.InitAudioDevice();
             if (!RL.IsAudioDeviceReady())
             {
                 Log.WarnOnce("audio-device", "No sound device could be opened; playing silent.");

@@ -9,7 +9,7 @@ namespace Vorndale.Engine.Raylib;
 /// world through its camera, its lights, then the screen list), takes any screenshot asked for, feeds the sound
 /// device and shows the frame. F11 switches between a window and full screen.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IDisposable, IScreenCapture
 {
     readonly Engine _engine;
     readonly RenderTargets _targets = new();
@@ -19,6 +19,7 @@ public sealed class DesktopWindow : IDisposable
     readonly LightPass _lights = new();
     readonly AudioOutput? _audio;
     readonly Queue<string> _captures = new();
+    readonly List<Action<Picture?>> _frameReaders = new();
     bool _open;
 
     DesktopWindow(Engine engine, WindowSettings settings)
@@ -32,6 +33,7 @@ public sealed class DesktopWindow : IDisposable
         if (settings.targetFps > 0) RL.SetTargetFPS(settings.targetFps);
         if (settings.fullScreen) fullScreen = true;
         _engine.screen.modes = new WindowModes(this);
+        _engine.screen.capture = this;
         UpdateScreen();
     }
 
@@ -48,15 +50,31 @@ public sealed class DesktopWindow : IDisposable
         if (settings.resizable) flags |= ConfigFlags.ResizableWindow;
         if (settings.vsync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        using (probe) RL.InitWindow(settings.width, settings.height, settings.title);
+        var reserved = probe.ReservedByDesktop();
+        bool asked = settings.width > 0 && settings.height > 0;
+        using (probe) RL.InitWindow(asked ? settings.width : 1280, asked ? settings.height : 720, settings.title);
         if (!RL.IsWindowReady())
         {
             error = "the window could not be opened (no OpenGL 3.3 on DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + "?)";
             return null;
         }
-        RL.SetWindowMinSize(320, 180);
+        RL.SetWindowMinSize(WindowSizes.MinWidth, WindowSizes.MinHeight);
+        // Only now is the monitor known: the window takes the size asked for if it fits there, else one that suits it.
+        int monitor = RL.GetCurrentMonitor(), mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        var (w, h) = WindowSizes.Opening(settings.width, settings.height, mw, mh, mw - reserved.width, mh - reserved.height);
+        if ((w, h) != (RL.GetScreenWidth(), RL.GetScreenHeight())) Resize(w, h);
         error = "";
         return new DesktopWindow(engine, settings);
+    }
+
+    /// <summary>Gives the window this size, centred on its monitor.</summary>
+    internal static void Resize(int width, int height)
+    {
+        RL.SetWindowSize(width, height);
+        int monitor = RL.GetCurrentMonitor();
+        var at = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)at.X + Math.Max(0, (RL.GetMonitorWidth(monitor) - width) / 2),
+            (int)at.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - height) / 2));
     }
 
     public bool closeRequested => RL.WindowShouldClose();
@@ -98,6 +116,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Saves the next presented frame as a PNG at this path.</summary>
     public void RequestCapture(string path) => _captures.Enqueue(path);
 
+    public void CaptureFrame(Action<Picture?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        _frameReaders.Add(done);
+    }
+
     /// <summary>Draws the frame the engine just built and shows it.</summary>
     public void Present()
     {
@@ -121,9 +145,25 @@ public sealed class DesktopWindow : IDisposable
         quads += _quads.drawn;
         quadsDrawn = quads;
         while (_captures.Count > 0) FrameCapture.Save(_captures.Dequeue());
+        if (_frameReaders.Count > 0) HandFrameToReaders();
         _audio?.Pump();
         RL.EndDrawing();
         _textures.EndFrame();
+    }
+
+    void HandFrameToReaders()
+    {
+        Picture? picture = null;
+        try { picture = FrameCapture.Read(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Couldn't read the frame back: {e.Message}"); }
+        var readers = _frameReaders.ToArray();
+        _frameReaders.Clear();
+        // Each reader gets its own copy: one may change the pixels while another still encodes them.
+        for (int i = 0; i < readers.Length; i++)
+        {
+            try { readers[i](picture == null ? null : i == readers.Length - 1 ? picture : picture.Clone()); }
+            catch (Exception e) { Log.Exception(e, "handing the frame to a reader"); }
+        }
     }
 
     void DrawOffscreen(FrameDrawing d, float time)
@@ -161,5 +201,9 @@ public sealed class DesktopWindow : IDisposable
         RL.CloseWindow();
         _engine.screen.hasWindow = false;
         _engine.screen.modes = null;
+        _engine.screen.capture = null;
+        // Whoever waits for a frame hears that none will come.
+        foreach (var reader in _frameReaders.ToArray()) { try { reader(null); } catch (Exception e) { Log.Exception(e, "closing a frame reader"); } }
+        _frameReaders.Clear();
     }
 }

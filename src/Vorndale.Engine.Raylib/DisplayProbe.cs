@@ -42,6 +42,9 @@ internal static partial class DisplayProbe
     public readonly struct Held(IntPtr display) : IDisposable
     {
         public void Dispose() { if (display != IntPtr.Zero) XCloseDisplay(display); }
+
+        /// <summary>What the desktop keeps for its panels and title bars (nothing when the display wasn't asked).</summary>
+        public (int width, int height) ReservedByDesktop() => DesktopRoom.Reserved(display);
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -6,7 +6,10 @@ namespace Vorndale.Engine.Raylib;
 
 /// <summary>
 /// Draws a draw list's quads in order, batching runs that share a state: material (shader, values, additive blend),
-/// stencil use (mask writes, inside or outside tests) and clip rectangle. A change of state flushes the batch.
+/// stencil use (mask writes, inside or outside tests), clip rectangle, and whether turned pixel art is being drawn.
+/// A change of state flushes the batch. Upright quads land on whole pixels and sample nearest; a sprite at an angle
+/// is drawn with <see cref="BuiltInShaders.TurnedPixelArtFragment"/>, one texel larger all round so its outline
+/// fades out inside the quad instead of being cut by the quad's own jagged edge.
 /// </summary>
 internal sealed unsafe class QuadRenderer : IDisposable
 {
@@ -15,12 +18,14 @@ internal sealed unsafe class QuadRenderer : IDisposable
     readonly TextureCache _textures;
     readonly ShaderCache _shaders;
     readonly Shader? _maskShader;
+    readonly Shader? _turnedShader;
     readonly int _cutoffLoc = -1;
 
     Material? _material;
     StencilMode _stencil;
     float _cutoff;
     int _clip;
+    bool _turned;
 
     public QuadRenderer(TextureCache textures, ShaderCache shaders)
     {
@@ -29,6 +34,8 @@ internal sealed unsafe class QuadRenderer : IDisposable
         _maskShader = ShaderCache.Compile("sprite mask", null, BuiltInShaders.MaskFragment);
         if (_maskShader is { } m) _cutoffLoc = RL.GetShaderLocation(m, "cutoff");
         else Log.Warning("Sprite masks are off: their shader did not compile.");
+        _turnedShader = ShaderCache.Compile("turned pixel art", null, BuiltInShaders.TurnedPixelArtFragment);
+        if (_turnedShader is null) Log.Warning("Turned sprites are drawn with nearest sampling: their shader did not compile.");
     }
 
     /// <summary>Quads drawn by the last <see cref="Draw"/>.</summary>
@@ -57,9 +64,11 @@ internal sealed unsafe class QuadRenderer : IDisposable
             if (q.writesStencil && (!stencil || _maskShader is null)) continue;
             float cutoff = q.writesStencil ? q.alphaCutoff : 0;
             var material = q.writesStencil ? null : q.material;
-            if (mode != _stencil || !ReferenceEquals(material, _material) || cutoff != _cutoff || q.clipIndex != _clip)
-                SetState(material, mode, cutoff, q.clipIndex, clips, xf, time);
-            Quad(q, xf);
+            var corners = Corners(q, xf);
+            bool turned = !corners.upright && material is null && !q.writesStencil && _turnedShader is not null && IsWholePixelArt(q);
+            if (mode != _stencil || !ReferenceEquals(material, _material) || cutoff != _cutoff || q.clipIndex != _clip || turned != _turned)
+                SetState(material, mode, cutoff, q.clipIndex, clips, xf, time, turned);
+            Quad(q, corners, turned);
             drawn++;
         }
         Reset();
@@ -72,10 +81,10 @@ internal sealed unsafe class QuadRenderer : IDisposable
         return q.stencil switch { StencilTest.Inside => StencilMode.Inside, StencilTest.Outside => StencilMode.Outside, _ => StencilMode.Off };
     }
 
-    void SetState(Material? material, StencilMode mode, float cutoff, int clip, IReadOnlyList<Rect> clips, in PixelTransform xf, float time)
+    void SetState(Material? material, StencilMode mode, float cutoff, int clip, IReadOnlyList<Rect> clips, in PixelTransform xf, float time, bool turned)
     {
         Rlgl.DrawRenderBatchActive();
-        _material = material; _stencil = mode; _cutoff = cutoff; _clip = clip;
+        _material = material; _stencil = mode; _cutoff = cutoff; _clip = clip; _turned = turned;
 
         if (mode is StencilMode.Write or StencilMode.Erase)
         {
@@ -84,6 +93,7 @@ internal sealed unsafe class QuadRenderer : IDisposable
             RL.SetShaderValue(mask, _cutoffLoc, &c, ShaderUniformDataType.Float);
             RL.BeginShaderMode(mask);
         }
+        else if (turned) RL.BeginShaderMode(_turnedShader!.Value);
         else if (material?.shader is { } source && _shaders.Get(source) is { } shader)
         {
             _shaders.Apply(shader, material, time);
@@ -133,24 +143,49 @@ internal sealed unsafe class QuadRenderer : IDisposable
         RL.BeginBlendMode(BlendMode.Alpha);
         Gl.Disable(Gl.STENCIL_TEST);
         Rlgl.ColorMask(true, true, true, true);
-        _material = null; _stencil = StencilMode.Off; _cutoff = 0; _clip = -1;
+        _material = null; _stencil = StencilMode.Off; _cutoff = 0; _clip = -1; _turned = false;
     }
 
-    void Quad(in DrawQuad q, in PixelTransform xf)
+    /// <summary>
+    /// A quad's corners in framebuffer pixels. Upright ones (to within a pixel) land on whole pixels, so their edges
+    /// stay crisp at any camera position; the others are turned.
+    /// </summary>
+    readonly record struct PixelCorners(NVec2 bl, NVec2 br, NVec2 tr, NVec2 tl, bool upright);
+
+    static PixelCorners Corners(in DrawQuad q, in PixelTransform xf)
+    {
+        NVec2 bl = xf.Apply(q.p0), br = xf.Apply(q.p1), tr = xf.Apply(q.p2), tl = xf.Apply(q.p3);
+        bool upright = PixelSnap.Square(ref bl, ref br, ref tr, ref tl);
+        return new PixelCorners(bl, br, tr, tl, upright);
+    }
+
+    /// <summary>
+    /// A point-filtered sprite that is its whole texture: growing it by a texel reads only the clear border the
+    /// shader puts around the texture, never a neighbour's texels in a shared sheet.
+    /// </summary>
+    static bool IsWholePixelArt(in DrawQuad q) =>
+        q.texture is { } t && t.renderTarget is null && t.filterMode == FilterMode.Point
+        && q.source.x == 0 && q.source.y == 0 && q.source.width == t.width && q.source.height == t.height;
+
+    void Quad(in DrawQuad q, in PixelCorners corners, bool turned)
     {
         uint id = _textures.Resolve(q.texture, out bool flipped);
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        var (bl, br, tr, tl) = (corners.bl, corners.br, corners.tr, corners.tl);
         if (q.texture is { } t && t.width > 0 && t.height > 0)
         {
             u0 = q.source.x / t.width; u1 = (q.source.x + q.source.width) / t.width;
             v0 = q.source.y / t.height; v1 = (q.source.y + q.source.height) / t.height;
+            if (turned && q.source.width > 0 && q.source.height > 0)
+            {
+                // One texel more on every side, along the quad's own axes.
+                var across = (br - bl) / q.source.width;
+                var up = (tl - bl) / q.source.height;
+                bl += -across - up; br += across - up; tr += across + up; tl += -across + up;
+                float du = 1f / t.width, dv = 1f / t.height;
+                u0 -= du; u1 += du; v0 -= dv; v1 += dv;
+            }
             if (flipped) { v0 = 1 - v0; v1 = 1 - v1; }
-        }
-        NVec2 bl = xf.Apply(q.p0), br = xf.Apply(q.p1), tr = xf.Apply(q.p2), tl = xf.Apply(q.p3);
-        // Upright quads land on whole pixels: edges stay crisp at any camera position.
-        if ((bl.X == tl.X && bl.Y == br.Y) || (bl.Y == tl.Y && bl.X == br.X))
-        {
-            bl = Round(bl); br = Round(br); tr = Round(tr); tl = Round(tl);
         }
         uint c = q.color.ToRgba32();
         Rlgl.CheckRenderBatchLimit(4);
@@ -165,10 +200,9 @@ internal sealed unsafe class QuadRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    static NVec2 Round(NVec2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
-
     public void Dispose()
     {
         if (_maskShader is { } m) RL.UnloadShader(m);
+        if (_turnedShader is { } t) RL.UnloadShader(t);
     }
 }

@@ -3,8 +3,9 @@ namespace Vorndale.Engine.Raylib;
 /// <summary>How the desktop window opens.</summary>
 public sealed class WindowSettings
 {
-    public int width = 1280;
-    public int height = 720;
+    /// <summary>The size asked for (the player's last choice); 0 or one that doesn't fit the monitor picks a size that suits it.</summary>
+    public int width;
+    public int height;
     public string title = "Vorndale";
     public bool resizable = true;
     public bool vsync = true;

@@ -36,6 +36,8 @@ public sealed partial class AudioSystem
         UpdateVoice(v, src);
     }
 
+    bool _warnedFull;
+
     /// <summary>A free voice, else the oldest one-shot's; null (with one warning) when every voice is a main voice.</summary>
     Voice? TakeVoice(AudioClip clip)
     {
@@ -45,8 +47,12 @@ public sealed partial class AudioSystem
             if (!v.active) return v;
             if (v.oneShot && (oldest == null || v.serial < oldest.serial)) oldest = v;
         }
-        if (oldest == null)
+        // Said once; the message is not even made again, since a full house can last for every frame of a game.
+        if (oldest == null && !_warnedFull)
+        {
+            _warnedFull = true;
             Log.WarnOnce("audio-voices-full", $"All {_voices.Length} voices are busy with sources' main clips; '{clip.name}' was not played");
+        }
         return oldest;
     }
 

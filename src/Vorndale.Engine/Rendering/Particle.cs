@@ -9,6 +9,8 @@ public struct Particle
     public float lifetime;
     public float size;
     public Color color;
+    /// <summary>Where in its sway the particle started, in radians.</summary>
+    public float phase;
 
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float normalizedAge => lifetime > 0 ? Math.Min(1f, age / lifetime) : 1f;

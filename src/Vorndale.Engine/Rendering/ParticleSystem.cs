@@ -3,7 +3,8 @@ namespace Vorndale.Engine;
 /// <summary>
 /// Emits and draws small square particles (or a sprite per particle): bursts and a steady rate over each cycle,
 /// random lifetime, speed, size and direction within a spread around the object's up, gravity, colour and size over
-/// the lifetime, and optional bouncing off the world through <see cref="ParticleCollision.world"/>.
+/// the lifetime, fading in and out, a sideways sway, and optional bouncing off the world through
+/// <see cref="ParticleCollision.world"/>.
 /// Simulates in its Update with game time (or real time), from a random stream of its own seeded by the game's.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -33,6 +34,14 @@ public sealed class ParticleSystem : Renderer
     public ColorRange colorOverLifetime = ColorRange.Constant(Color.white);
     /// <summary>Multiplies the start size, from min at birth to max at death.</summary>
     public ValueRange sizeOverLifetime = new(1f);
+    /// <summary>Parts of each particle's lifetime over which it fades in from clear, and out to clear at the end.</summary>
+    public float fadeIn, fadeOut;
+    /// <summary>
+    /// Particles drift from side to side by up to this many units a second around their path (falling snow, ash),
+    /// each in its own phase, <see cref="swayFrequency"/> radians a second.
+    /// </summary>
+    public float sway;
+    public float swayFrequency = 1f;
     public int maxParticles = 1000;
     public SimulationSpace simulationSpace = SimulationSpace.World;
     public ParticleCollision collision = ParticleCollision.Default;
@@ -107,6 +116,7 @@ public sealed class ParticleSystem : Renderer
             if (p.age >= p.lifetime) continue;
             p.velocity += pull;
             Vector2 to = p.position + p.velocity * dt;
+            if (sway != 0) to.x += MathF.Sin(p.age * swayFrequency + p.phase) * sway * dt;
             if (world != null && Collide(world, ref p, to)) { if (p.age >= p.lifetime) continue; }
             else p.position = to;
             if (kept != i) _particles[kept] = p;
@@ -169,11 +179,21 @@ public sealed class ParticleSystem : Renderer
         p.lifetime = MathF.Max(1e-4f, startLifetime.Pick(r));
         p.size = startSize.Pick(r);
         p.color = startColor;
+        p.phase = r.Range(0f, MathF.PI * 2f);
     }
 
     Vector2 WorldPosition(in Particle p) => simulationSpace == SimulationSpace.Local ? transform.TransformPoint(p.position) : p.position;
 
     float SizeOf(in Particle p) => p.size * sizeOverLifetime.Lerp(p.normalizedAge);
+
+    /// <summary>How opaque a particle is at an age (0 to 1) from its fades alone.</summary>
+    public float Fade(float normalizedAge)
+    {
+        float a = 1f;
+        if (fadeIn > 0) a = MathF.Min(a, normalizedAge / fadeIn);
+        if (fadeOut > 0) a = MathF.Min(a, (1f - normalizedAge) / fadeOut);
+        return Mathf.Clamp01(a);
+    }
 
     internal override bool Prepare(out Rect worldBounds)
     {
@@ -202,6 +222,7 @@ public sealed class ParticleSystem : Renderer
             if (h <= 0) continue;
             Vector2 c = WorldPosition(p);
             var color = p.color * colorOverLifetime.Lerp(p.normalizedAge);
+            if (fadeIn > 0 || fadeOut > 0) color.a *= Fade(p.normalizedAge);
             ref var q = ref list.Add(tex, src,
                 new Vector2(c.x - h, c.y - h), new Vector2(c.x + h, c.y - h),
                 new Vector2(c.x + h, c.y + h), new Vector2(c.x - h, c.y + h), color);

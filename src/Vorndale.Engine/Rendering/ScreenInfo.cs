@@ -10,6 +10,19 @@ public sealed class ScreenInfo
     public bool hasWindow;
     /// <summary>The device's sizes and full screen, when a backend offers them (null headless).</summary>
     public IScreenModes? modes;
+    /// <summary>Reads back what the screen shows, when a backend can (null headless).</summary>
+    public IScreenCapture? capture;
+}
+
+/// <summary>Takes a picture of the screen for the game (save thumbnails); the window backend provides it.</summary>
+public interface IScreenCapture
+{
+    /// <summary>
+    /// Hands the frame being built now to <paramref name="done"/> once it is drawn, before it is shown; with null
+    /// when it could not be read. Called after the engine's frame, outside it: keep the picture and act on it in a
+    /// later frame.
+    /// </summary>
+    void CaptureFrame(Action<Picture?> done);
 }
 
 /// <summary>The running engine's screen, for gameplay code.</summary>

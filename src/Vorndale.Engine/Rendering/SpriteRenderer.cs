@@ -5,6 +5,11 @@ public sealed class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
     public Color color = Color.white;
+    /// <summary>
+    /// A second tint for a state the game shows over the sprite's own colour (frozen, say), so the two never undo each
+    /// other: hover and selection tints change <see cref="color"/>, states change this. Drawn as their product.
+    /// </summary>
+    public Color stateTint = Color.white;
     public bool flipX;
     public bool flipY;
 
@@ -20,7 +25,7 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Emit(DrawList list)
     {
-        ref var q = ref list.Add(sprite!.texture, sprite.rect, _quad.p0, _quad.p1, _quad.p2, _quad.p3, color);
+        ref var q = ref list.Add(sprite!.texture, sprite.rect, _quad.p0, _quad.p1, _quad.p2, _quad.p3, color * stateTint);
         Stamp(ref q);
     }
 }

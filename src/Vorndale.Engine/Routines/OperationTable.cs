@@ -15,17 +15,27 @@ public sealed class OperationTable
 
     OperationTable(Type type)
     {
+        foreach (var m in Operations(type))
+            if (!_ops.ContainsKey(m.Name)) _ops[m.Name] = Compile(type, m); // the most derived one wins
+    }
+
+    /// <summary>The kind's parameterless methods that return nothing or a routine, most derived first.</summary>
+    static IEnumerable<MethodInfo> Operations(Type type)
+    {
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (m.GetParameters().Length != 0 || m.IsGenericMethodDefinition || m.IsSpecialName) continue;
                 if (m.ReturnType != typeof(void) && m.ReturnType != typeof(System.Collections.IEnumerator)) continue;
-                if (_ops.ContainsKey(m.Name)) continue; // the most derived one wins
-                _ops[m.Name] = Compile(type, m);
+                yield return m;
             }
         }
     }
+
+    /// <summary>Whether the kind has the operation, without building its table (for checking names ahead of time).</summary>
+    public static bool KindHas(Type type, string name) =>
+        s_tables.TryGetValue(type, out var table) ? table.Has(name) : Operations(type).Any(m => m.Name == name);
 
     static Action<object> Compile(Type type, MethodInfo m)
     {

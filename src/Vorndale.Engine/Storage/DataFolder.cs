@@ -94,12 +94,23 @@ public static class DataFolder
 
     /// <summary>
     /// Turns a player-given name into one safe file name: no separators, control characters, "." or "..",
-    /// no reserved device names, trimmed, at most <see cref="MaxFileNameLength"/> characters, never empty.
+    /// no reserved device names, trimmed, at most <see cref="MaxFileNameLength"/> characters, never empty
+    /// ("unnamed" stands in for a name with nothing left; callers that can ask again use <see cref="TryCleanFileName"/>).
     /// </summary>
-    public static string SanitizeFileName(string? name)
+    public static string SanitizeFileName(string? name) => TryCleanFileName(name, out string clean) == FileNameProblem.None ? clean : "unnamed";
+
+    /// <summary>
+    /// The one routine every player-given name (saves, items) goes through before it becomes a path: separators and
+    /// characters some systems reserve become "_", control characters go, the ends are trimmed of spaces and dots,
+    /// the length is capped at <see cref="MaxFileNameLength"/> and a reserved device name gets a leading "_".
+    /// A name with nothing left ("", ".", "..", spaces) is refused, and <paramref name="clean"/> is "".
+    /// </summary>
+    public static FileNameProblem TryCleanFileName(string? name, out string clean)
     {
-        var sb = new StringBuilder(name?.Length ?? 0);
-        foreach (char c in name ?? "")
+        clean = "";
+        if (string.IsNullOrWhiteSpace(name)) return FileNameProblem.Empty;
+        var sb = new StringBuilder(name.Length);
+        foreach (char c in name)
         {
             if (char.IsControl(c)) continue;
             // Characters Windows refuses as well, so saves copy between machines.
@@ -112,8 +123,10 @@ public static class DataFolder
             if (char.IsHighSurrogate(result[cut - 1])) cut--;
             result = TrimName(result[..cut]);
         }
+        if (result.Length == 0) return name.Trim().Trim('.').Length == 0 && name.Contains('.') ? FileNameProblem.OnlyDots : FileNameProblem.Empty;
         if (IsReservedDeviceName(result)) result = "_" + result;
-        return result.Length == 0 ? "unnamed" : result;
+        clean = result;
+        return FileNameProblem.None;
     }
 
     // Leading dots would hide the file (and "." / ".." are not names); trailing dots and spaces vanish on Windows.
@@ -127,4 +140,14 @@ public static class DataFolder
         return stem.Length == 4 && (stem.StartsWith("COM", StringComparison.Ordinal) || stem.StartsWith("LPT", StringComparison.Ordinal))
             && stem[3] is >= '0' and <= '9';
     }
+}
+
+/// <summary>Why a name can't be a file name.</summary>
+public enum FileNameProblem
+{
+    None,
+    /// <summary>Nothing but spaces or characters that can't be in a name.</summary>
+    Empty,
+    /// <summary>"." or "..": names of the folder itself and of the one above.</summary>
+    OnlyDots,
 }

@@ -33,22 +33,75 @@ public static class PlainJson
         }
     }
 
+    /// <summary>The same text as <see cref="Serialize{T}"/>, as UTF-8 without a byte order mark (what files hold).</summary>
+    public static byte[] SerializeToUtf8<T>(T value)
+    {
+        try
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(value, compact);
+        }
+        catch (NonFiniteNumberException ex)
+        {
+            string where = NonFiniteFinder.Find(value) ?? MemberPath(ex.Path);
+            throw new PlainJsonException($"Can't write {typeof(T).Name}: {where} is {ex.What}; JSON has no such number.", where, inner: ex);
+        }
+        catch (JsonException ex)
+        {
+            throw new PlainJsonException($"Can't write {typeof(T).Name}: {ex.Message}", ex.Path, inner: ex);
+        }
+    }
+
     /// <summary>Throws <see cref="PlainJsonException"/> (with the path and position) for input that doesn't fit <typeparamref name="T"/>.</summary>
     public static T Deserialize<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
         try
         {
-            return JsonSerializer.Deserialize<T>(json, compact)!;
+            return NotNull<T>(JsonSerializer.Deserialize<T>(json, compact));
         }
         catch (JsonException ex)
         {
-            // The serializer only adds the position to its own messages; add it to ours the same way.
-            string message = ex.Message.Contains(" Path: ", StringComparison.Ordinal) || ex.Path == null
-                ? ex.Message
-                : $"{ex.Message} Path: {ex.Path} | LineNumber: {ex.LineNumber} | BytePositionInLine: {ex.BytePositionInLine}.";
-            throw new PlainJsonException($"Can't read {typeof(T).Name}: {message}", ex.Path, ex.LineNumber, ex.BytePositionInLine, ex);
+            throw Refused<T>(ex);
         }
+    }
+
+    /// <summary>
+    /// Reads UTF-8 as files hold it (a byte order mark is skipped). Bytes that are not UTF-8 are refused like any
+    /// other malformed input.
+    /// </summary>
+    public static T Deserialize<T>(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith(Utf8Bom)) utf8 = utf8[Utf8Bom.Length..];
+        try
+        {
+            return NotNull<T>(JsonSerializer.Deserialize<T>(utf8, compact));
+        }
+        catch (JsonException ex)
+        {
+            throw Refused<T>(ex);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // The reader reports broken UTF-8 inside a string this way rather than as a JSON error.
+            throw new PlainJsonException($"Can't read {typeof(T).Name}: {ex.Message}", inner: ex);
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    // A document that is just "null" would hand every reader a null record to trip over later.
+    private static T NotNull<T>(T? value) =>
+        value is null && default(T) is null
+            ? throw new JsonException($"The document is null, not {(typeof(T).IsArray ? "an array" : "a record")}.", "$", 0, 0)
+            : value!;
+
+    private static PlainJsonException Refused<T>(JsonException ex)
+    {
+        // The serializer only adds the position to its own messages; add it to ours the same way.
+        string message = ex.Message.Contains(" Path: ", StringComparison.Ordinal) || ex.Path == null
+            ? ex.Message
+            : $"{ex.Message} Path: {ex.Path} | LineNumber: {ex.LineNumber} | BytePositionInLine: {ex.BytePositionInLine}.";
+        return new PlainJsonException($"Can't read {typeof(T).Name}: {message}", ex.Path, ex.LineNumber, ex.BytePositionInLine, ex);
     }
 
     public static bool TryDeserialize<T>(string json, [MaybeNullWhen(false)] out T value, [NotNullWhen(false)] out string? error)

@@ -1,24 +1,31 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Vorndale.Engine;
 
 /// <summary>
 /// The game's settings store: typed values by key in one JSON file (key -> {"type", "value"}).
-/// A value keeps its kind; asking for another kind gives the default. With <see cref="AutoSave"/> on,
+/// A value keeps its kind; asking for another kind gives the default. Reading keeps every entry that fits and sets
+/// the others aside with one warning that names them; only small regular files are read. With <see cref="AutoSave"/> on,
 /// every change is written at once so settings survive a crash; otherwise the owner calls <see cref="Save"/>.
 /// </summary>
 public sealed class Preferences
 {
     public const string DefaultFileName = "preferences.json";
     public const string CorruptSuffix = ".corrupt";
+    /// <summary>The game's own file is a few kilobytes; anything past this is not a preferences file.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    /// <summary>Backups of unreadable files kept side by side.</summary>
+    public const int MaxBackups = 10;
 
     private static Preferences? current;
     private static readonly object currentGate = new();
 
     private readonly object gate = new();
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
-    private bool loadedCorrupt;
+
+    /// <summary>How the file found at load is kept before the first save overwrites it.</summary>
+    private enum SetAside { None, Copy, Move }
+    private SetAside setAside;
 
     /// <summary>The store the game uses, bound to &lt;data&gt;/preferences.json on first use. Tests replace it.</summary>
     public static Preferences Current
@@ -51,6 +58,22 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PreferenceKind.String, out var v) ? v.stringValue! : defaultValue;
 
+    /// <summary>The stored int; false when the key is absent or holds another kind.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = TryGet(key, PreferenceKind.Int, out var v);
+        value = v.intValue;
+        return found;
+    }
+
+    /// <summary>The stored float; false when the key is absent or holds another kind.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool found = TryGet(key, PreferenceKind.Float, out var v);
+        value = v.floatValue;
+        return found;
+    }
+
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Int(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Float(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.String(value ?? ""));
@@ -76,8 +99,9 @@ public sealed class Preferences
     }
 
     /// <summary>
-    /// Writes the file if anything changed. A corrupt file found at load is first kept beside it as
-    /// preferences.json.corrupt. Returns false (with a logged warning) if the write failed; the values stay dirty.
+    /// Writes the file if anything changed. A file that could not be read whole at load is first kept beside it
+    /// (preferences.json.corrupt, then .corrupt.2 and on, so earlier ones stay). Returns false (with a logged
+    /// warning) if the write failed; the values stay dirty.
     /// </summary>
     public bool Save()
     {
@@ -87,10 +111,8 @@ public sealed class Preferences
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                if (loadedCorrupt && File.Exists(FilePath))
-                    File.Copy(FilePath, FilePath + CorruptSuffix, overwrite: true);
-                loadedCorrupt = false;
-                AtomicFile.WriteAllBytes(FilePath, Encode());
+                if (setAside != SetAside.None) KeepAside();
+                AtomicFile.WriteAllBytes(FilePath, PreferencesCodec.Encode(values));
                 IsDirty = false;
                 return true;
             }
@@ -130,88 +152,74 @@ public sealed class Preferences
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            if (SmallFile.KindOf(FilePath) == FileKind.Missing) return;
+            bytes = SmallFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Unreadable is treated like corrupt: start empty and don't overwrite what we couldn't read.
-            loadedCorrupt = true;
-            Log.Warning($"Couldn't read preferences from {FilePath}, starting empty: {ex.Message}");
+            // What we couldn't read is moved aside whole, never copied: it may be a pipe, a device or huge.
+            setAside = SetAside.Move;
+            string why = ex is FileRefusedException r ? r.reason : ex.Message;
+            Log.Warning($"Preferences file {FilePath} was not read ({why}); every setting starts at its default. {AsideNote()}");
             return;
         }
-        try
-        {
-            Decode(bytes, values);
-        }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
-        {
-            values.Clear();
-            loadedCorrupt = true;
-            Log.Warning($"Preferences file {FilePath} is corrupt, starting empty (it will be kept as {Path.GetFileName(FilePath)}{CorruptSuffix} on the next save): {ex.Message}");
-        }
+        var reading = PreferencesCodec.Decode(bytes, values);
+        if (reading.clean) return;
+        setAside = SetAside.Copy;
+        Log.Warning(Describe(reading));
     }
 
-    // Sorted keys keep the file stable between saves, which makes it easy to read and diff.
-    private byte[] Encode()
+    string Describe(PreferencesReading reading)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var text = new System.Text.StringBuilder($"Preferences file {FilePath}: ");
+        if (reading.kept == 0 && reading.setAside.Count == 0)
+            text.Append($"can't be read ({reading.unreadable}); every setting starts at its default.");
+        else
         {
-            w.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            text.Append($"kept {Entries(reading.kept)}");
+            if (reading.setAside.Count > 0)
             {
-                w.WriteStartObject(key);
-                switch (value.kind)
-                {
-                    case PreferenceKind.Int:
-                        w.WriteString("type", "int");
-                        w.WriteNumber("value", value.intValue);
-                        break;
-                    case PreferenceKind.Float:
-                        w.WriteString("type", "float");
-                        // JSON has no NaN or infinity; those few go as their invariant names.
-                        if (float.IsFinite(value.floatValue)) w.WriteNumber("value", value.floatValue);
-                        else w.WriteString("value", value.floatValue.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        w.WriteString("type", "string");
-                        w.WriteString("value", value.stringValue);
-                        break;
-                }
-                w.WriteEndObject();
+                const int listed = 8;
+                text.Append(reading.setAside.Count == 1
+                    ? ", set aside 1 entry that doesn't fit its type (it starts at its default): "
+                    : $", set aside {reading.setAside.Count} entries that don't fit their type (they start at their defaults): ");
+                text.Append(string.Join("; ", reading.setAside.Take(listed)));
+                if (reading.setAside.Count > listed) text.Append($"; and {reading.setAside.Count - listed} more");
             }
-            w.WriteEndObject();
+            text.Append('.');
+            if (reading.unreadable != null) text.Append($" The rest is set aside: {reading.unreadable}.");
         }
-        return buffer.ToArray();
+        return text.Append(' ').Append(AsideNote()).ToString();
     }
 
-    private static void Decode(byte[] bytes, Dictionary<string, PreferenceValue> into)
+    static string Entries(int n) => n == 1 ? "1 entry" : $"{n} entries";
+
+    string AsideNote() => $"The file as it was is kept as {Path.GetFileName(BackupPath())} before the settings are next saved.";
+
+    /// <summary>Keeps the file found at load under the next free backup name, then forgets it was there.</summary>
+    void KeepAside()
     {
-        using var doc = JsonDocument.Parse(bytes);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"expected an object at the top, found {doc.RootElement.ValueKind}");
-        foreach (var entry in doc.RootElement.EnumerateObject())
+        var kind = SmallFile.KindOf(FilePath);
+        if (kind != FileKind.Missing)
         {
-            var e = entry.Value;
-            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var value)
-                || type.ValueKind != JsonValueKind.String)
-                throw new FormatException($"\"{entry.Name}\" is not a {{\"type\", \"value\"}} object");
-            into[entry.Name] = type.GetString() switch
-            {
-                "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i) => PreferenceValue.Int(i),
-                "float" => PreferenceValue.Float(ReadFloat(entry.Name, value)),
-                "string" when value.ValueKind == JsonValueKind.String => PreferenceValue.String(value.GetString()!),
-                _ => throw new FormatException($"\"{entry.Name}\" has type {type} and a value that doesn't fit it"),
-            };
+            string backup = BackupPath();
+            if (SmallFile.KindOf(backup) == FileKind.Folder) Directory.Delete(backup, recursive: true);
+            if (setAside == SetAside.Copy && kind == FileKind.Regular) File.Copy(FilePath, backup, overwrite: true);
+            else if (kind == FileKind.Folder) Directory.Move(FilePath, backup);
+            else File.Move(FilePath, backup, overwrite: true);
         }
+        setAside = SetAside.None;
     }
 
-    private static float ReadFloat(string key, JsonElement value)
+    /// <summary>
+    /// preferences.json.corrupt, else .corrupt.2 up to .corrupt.<see cref="MaxBackups"/>; when all are taken, the
+    /// oldest of them makes room.
+    /// </summary>
+    internal string BackupPath()
     {
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) return f;
-        if (value.ValueKind == JsonValueKind.String && value.GetString() is "NaN" or "Infinity" or "-Infinity")
-            return float.Parse(value.GetString()!, CultureInfo.InvariantCulture);
-        throw new FormatException($"\"{key}\" is not a float");
+        string Name(int i) => FilePath + CorruptSuffix + (i == 1 ? "" : "." + i.ToString(CultureInfo.InvariantCulture));
+        for (int i = 1; i <= MaxBackups; i++)
+            if (SmallFile.KindOf(Name(i)) == FileKind.Missing) return Name(i);
+        return Enumerable.Range(1, MaxBackups).Select(Name).MinBy(File.GetLastWriteTimeUtc)!;
     }
 }

@@ -2,7 +2,8 @@ namespace Vorndale.Engine;
 
 /// <summary>
 /// Splits text into lines no wider than a limit, greedily: at newlines, at spaces (which are dropped at the
-/// break), after a dash inside a word, and inside a word only when the word alone is too wide.
+/// break), after a dash inside a word, at a soft hyphen (which then shows as a hyphen), and inside a word only when
+/// the word alone is too wide.
 /// Keeps its line buffer between calls so laying text out every frame allocates nothing.
 /// </summary>
 internal sealed class LineBreaker
@@ -52,6 +53,13 @@ internal sealed class LineBreaker
             {
                 char c = text[i];
                 if (c == '\r') continue;
+                if (c == PixelFont.SoftHyphen)
+                {
+                    // A break here costs the hyphen drawn at the line's end.
+                    int hyphen = pen + font.GetGlyph('-').Width;
+                    if (i > lineStart && hyphen <= maxWidth) { breakAt = i + 1; breakInk = hyphen; }
+                    continue;
+                }
                 Glyph g = font.GetGlyph(c);
                 if (IsBreakingSpace(c))
                 {

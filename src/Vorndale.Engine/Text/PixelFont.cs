@@ -57,6 +57,12 @@ public sealed class PixelFont
 
     public bool HasGlyph(char c) => Find(c) != null;
 
+    /// <summary>
+    /// A place a long word may be broken: nothing shows there unless the line ends there, where it is drawn as a
+    /// hyphen. Texts put it into words too long for the labels they fill.
+    /// </summary>
+    public const char SoftHyphen = '\u00AD';
+
     /// <summary>The glyph for c, or <see cref="Fallback"/>.</summary>
     public Glyph GetGlyph(char c) => Find(c) ?? Fallback;
 
@@ -83,7 +89,7 @@ public sealed class PixelFont
         int pen = 0, ink = 0;
         foreach (char c in line)
         {
-            if (c == '\r') continue;
+            if (c == '\r' || c == SoftHyphen) continue;
             Glyph g = GetGlyph(c);
             if (g.HasInk) ink = pen + g.Width;
             pen += g.Advance;

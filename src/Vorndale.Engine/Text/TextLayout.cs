@@ -45,9 +45,10 @@ public sealed class TextLayout
     public void Layout(ReadOnlySpan<char> text, in TextLayoutOptions options)
     {
         cachedText = null;
-        int scale = options.EffectiveScale;
-        // Best fit tries scales from the largest down; scale 1 is kept even if it doesn't fit, and says so.
-        while (!BreakAndFit(text, options, scale) && options.bestFit && scale > 1) scale--;
+        int scale = options.EffectiveScale, step = options.EffectiveStep;
+        // Best fit tries scales from the largest down a step at a time, then (as a last resort) a pixel at a time;
+        // scale 1 is kept even if it doesn't fit, and says so.
+        while (!BreakAndFit(text, options, scale) && options.bestFit && scale > 1) scale -= scale - step >= step ? step : 1;
         Scale = scale;
         Place(text, options, scale);
     }
@@ -56,8 +57,10 @@ public sealed class TextLayout
     {
         int maxWidth = o.wrap == TextWrap.Words && o.width > 0 ? o.width / scale : LineBreaker.Unlimited;
         lines.Break(Font, text, maxWidth);
+        // A box always holds one line: a single line taller than its box still fits, overhanging it evenly (a
+        // label's box is often a little shorter than the line with its spacing).
         Fits = (o.width <= 0 || lines.Widest * scale <= o.width) &&
-               (o.height <= 0 || lines.Count * Font.LineHeight * scale <= o.height);
+               (o.height <= 0 || lines.Count <= 1 || lines.Count * Font.LineHeight * scale <= o.height);
         // Best fit steps down rather than break a word in two, as long as there is a smaller size to try.
         if (Fits && o.bestFit && scale > 1 && o.wrap == TextWrap.Words && o.width > 0 && WidestWord(text) * scale > o.width)
             Fits = false;
@@ -94,6 +97,9 @@ public sealed class TextLayout
             {
                 char c = text[i];
                 if (c == '\r') continue;
+                // A soft hyphen shows only where it ended the line.
+                if (c == PixelFont.SoftHyphen && i < line.end - 1) continue;
+                if (c == PixelFont.SoftHyphen) c = '-';
                 Glyph g = Font.GetGlyph(c);
                 if (g.HasInk)
                 {

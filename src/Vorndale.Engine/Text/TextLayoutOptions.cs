@@ -17,6 +17,12 @@ public struct TextLayoutOptions : IEquatable<TextLayoutOptions>
     public int scale;
     /// <summary>Use the largest scale from 1 to <see cref="scale"/> at which the text fits the box.</summary>
     public bool bestFit;
+    /// <summary>
+    /// Best fit steps the scale down by this many pixels (below 1 counts as 1): the interface passes its art pixel,
+    /// so a smaller label is still whole art pixels like every other. Only a text that fits at none of those steps
+    /// goes on down a pixel at a time, so that it still fits its box.
+    /// </summary>
+    public int step;
 
     public TextLayoutOptions(int x, int y, int width, int height, int scale = 1)
     {
@@ -27,13 +33,15 @@ public struct TextLayoutOptions : IEquatable<TextLayoutOptions>
     public static TextLayoutOptions At(int x, int y, int scale = 1) => new(x, y, 0, 0, scale);
 
     public readonly int EffectiveScale => scale < 1 ? 1 : scale;
+    public readonly int EffectiveStep => step < 1 ? 1 : step;
 
     public readonly bool Equals(TextLayoutOptions o) =>
         x == o.x && y == o.y && width == o.width && height == o.height && align == o.align &&
-        verticalAlign == o.verticalAlign && wrap == o.wrap && EffectiveScale == o.EffectiveScale && bestFit == o.bestFit;
+        verticalAlign == o.verticalAlign && wrap == o.wrap && EffectiveScale == o.EffectiveScale && bestFit == o.bestFit &&
+        EffectiveStep == o.EffectiveStep;
     public override readonly bool Equals(object? obj) => obj is TextLayoutOptions o && Equals(o);
     public override readonly int GetHashCode() =>
-        HashCode.Combine(x, y, width, height, align, verticalAlign, wrap, HashCode.Combine(EffectiveScale, bestFit));
+        HashCode.Combine(x, y, width, height, align, verticalAlign, wrap, HashCode.Combine(EffectiveScale, bestFit, EffectiveStep));
     public static bool operator ==(TextLayoutOptions a, TextLayoutOptions b) => a.Equals(b);
     public static bool operator !=(TextLayoutOptions a, TextLayoutOptions b) => !a.Equals(b);
 }

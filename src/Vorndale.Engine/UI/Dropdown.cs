@@ -67,11 +67,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         base.OnDisable();
     }
 
-    protected internal override void Update()
-    {
-        if (isExpanded && Engine.Current.input.GetKeyDown(Key.Escape)) Hide();
-    }
-
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
@@ -90,6 +85,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         _blocker.AddComponent<RectTransform>().Stretch();
         _blocker.AddComponent<Image>().color = Color.clear;
         _blocker.AddComponent<DropdownBlocker>().owner = this;
+        // The open list is the top-most thing Escape closes, before the page it is on.
+        _blocker.AddComponent<EscapeCloses>().onEscape.AddListener(Hide);
 
         var t = template.transform;
         _home = t.parent;

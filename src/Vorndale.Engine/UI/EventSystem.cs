@@ -42,7 +42,11 @@ public sealed partial class EventSystem : IFrameSystem, IDisposable
 
     public void Run(FrameStage stage)
     {
-        if (stage == FrameStage.PreUpdate) Process(Engine.Current.input, Engine.Current.time.unscaledTime);
+        if (stage != FrameStage.PreUpdate) return;
+        var input = Engine.Current.input;
+        Process(input, Engine.Current.time.unscaledTime);
+        // After the focused field has read the key: Escape there ends the typing and closes its window too.
+        if (input.GetKeyDown(Key.Escape)) EscapeStack.Press();
     }
 
     public void Dispose()

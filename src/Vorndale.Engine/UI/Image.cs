@@ -16,6 +16,12 @@ public sealed class Image : Graphic
     public bool fillCenter = true;
     /// <summary>Simple sprites keep their proportions, centred in the rectangle.</summary>
     public bool preserveAspect;
+    /// <summary>
+    /// Simple sprites are drawn at the largest whole number of screen pixels per picture pixel that fits the
+    /// rectangle (at least one), centred on whole pixels: pictures of different sizes stay crisp and even at every
+    /// window size.
+    /// </summary>
+    public bool wholePixels;
     /// <summary>For <see cref="ImageType.Filled"/>: the part shown, 0 to 1.</summary>
     public float fillAmount = 1f;
     public FillDirection fillDirection;
@@ -60,7 +66,7 @@ public sealed class Image : Graphic
                 ctx.Quad(part, s.texture, src, c);
                 break;
             default:
-                ctx.Quad(preserveAspect ? Fit(r, s.rect.size) : r, s.texture, s.rect, c);
+                ctx.Quad(wholePixels ? WholePixelFit(r, s.rect.size, ctx.toScreen) : preserveAspect ? Fit(r, s.rect.size) : r, s.texture, s.rect, c);
                 break;
         }
     }
@@ -69,6 +75,21 @@ public sealed class Image : Graphic
     {
         f = Mathf.Clamp01(fillAmount);
         return fillDirection == FillDirection.LeftToRight ? new Rect(r.x, r.y, r.width * f, r.height) : new Rect(r.x, r.y, r.width, r.height * f);
+    }
+
+    /// <summary>The sprite's rectangle at a whole screen-pixel scale, its corner on a whole screen pixel.</summary>
+    static Rect WholePixelFit(Rect r, Vector2 size, UIMatrix toScreen)
+    {
+        float sx = MathF.Abs(toScreen.m00), sy = MathF.Abs(toScreen.m11);
+        if (size.x <= 0 || size.y <= 0 || sx <= 0 || sy <= 0 || !toScreen.isAxisAligned) return Fit(r, size);
+        int k = Math.Max(1, (int)MathF.Floor(MathF.Min(r.width * sx / size.x, r.height * sy / size.y) + 1e-3f));
+        float w = size.x * k / sx, h = size.y * k / sy;
+        var corner = new Vector2(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f);
+        // Move the corner onto the nearest whole screen pixel, so every picture pixel covers exactly k of them.
+        var onScreen = toScreen.Apply(corner);
+        var snapped = new Vector2(MathF.Round(onScreen.x), MathF.Round(onScreen.y));
+        corner += new Vector2((snapped.x - onScreen.x) / toScreen.m00, (snapped.y - onScreen.y) / toScreen.m11);
+        return new Rect(corner.x, corner.y, w, h);
     }
 
     static Rect Fit(Rect r, Vector2 size)

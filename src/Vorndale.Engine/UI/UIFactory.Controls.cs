@@ -58,6 +58,9 @@ public static partial class UIFactory
         return toggle;
     }
 
+    /// <summary>The slider knob's size in canvas units: its picture at one art pixel per pixel.</summary>
+    public static readonly Vector2 KnobSize = new(36, 40);
+
     /// <summary>A horizontal slider: a sunken track, a warm fill up to the value and a knob on it.</summary>
     public static Slider CreateSlider(Component parent, float min, float max, float value, bool wholeNumbers = false, float width = 320, UISkin? skin = null)
     {
@@ -77,19 +80,24 @@ public static partial class UIFactory
         var fillArea = CreateObject("Fill Area", rt.transform);
         fillArea.anchorMin = new Vector2(0, 0.5f);
         fillArea.anchorMax = new Vector2(1, 0.5f);
-        fillArea.sizeDelta = new Vector2(-(4 + 18), 16);
-        fillArea.anchoredPosition = new Vector2((4 - 18) * 0.5f, 0);
+        float half = KnobSize.x / 2;
+        fillArea.sizeDelta = new Vector2(-(4 + half), 16);
+        fillArea.anchoredPosition = new Vector2((4 - half) * 0.5f, 0);
         var fill = CreateObject("Fill", fillArea.transform);
         fill.Stretch();
         var fillImage = fill.gameObject.AddComponent<Image>();
         fillImage.SetPiece(s.sliderFill);
         fillImage.raycastTarget = false;
 
+        // The knob slides along a band as tall as itself across the middle, inset by half its width at each end, so
+        // whatever the slider's height it keeps its own size (whole art pixels) and never passes the track's ends.
         var slide = CreateObject("Handle Slide Area", rt.transform);
-        slide.Stretch(18, 0, 18, 0);
+        slide.anchorMin = new Vector2(0, 0.5f);
+        slide.anchorMax = new Vector2(1, 0.5f);
+        slide.sizeDelta = new Vector2(-KnobSize.x, KnobSize.y);
         var handle = CreateObject("Handle", slide.transform);
         handle.anchorMin = handle.anchorMax = new Vector2(0, 0.5f);
-        handle.sizeDelta = new Vector2(36, 44);
+        handle.sizeDelta = new Vector2(KnobSize.x, 0);
         var knob = handle.gameObject.AddComponent<Image>();
 
         slider.fillRect = fill;

@@ -65,11 +65,13 @@ public static partial class UIFactory
         var dropdown = rt.gameObject.AddComponent<Dropdown>();
         dropdown.targetGraphic = image;
         s.dropdown.ApplyTo(dropdown, image);
-        dropdown.pressedOffset = new Vector2(0, -2);
+        dropdown.pressedOffset = new Vector2(0, -1);
 
         var caption = CreateText(rt.transform, "", s.textSize, TextAlign.Left, s);
         caption.name = "Label";
-        caption.rectTransform.Stretch(20, 12, 60, 4);
+        // Over the face, between the outline above and the lip below, and centred on it top to bottom.
+        caption.rectTransform.Stretch(20, 8, 60, 4);
+        caption.verticalAlignment = TextVerticalAlign.Middle;
         caption.wrap = TextWrap.None;
         var arrow = CreateObject("Arrow", rt.transform);
         arrow.Place(new Vector2(1, 0.5f), new Vector2(28, 20), new Vector2(-20, 2));
@@ -118,6 +120,7 @@ public static partial class UIFactory
         var label = CreateText(item.transform, "", s.textSize, TextAlign.Left, s);
         label.name = "Label";
         label.rectTransform.Stretch(48, 4, 8, 0);
+        label.verticalAlignment = TextVerticalAlign.Middle;
         label.wrap = TextWrap.None;
         row.label = label;
         row.check = checkImage;

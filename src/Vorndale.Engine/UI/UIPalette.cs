@@ -20,8 +20,8 @@ public sealed class UIPalette
     public Color button = Color.FromHex(0x4D5F80);
     public Color buttonLight = Color.FromHex(0x8093B5);
     public Color buttonLip = Color.FromHex(0x2D3852);
-    public Color buttonHover = Color.FromHex(0x5B7099);
-    public Color buttonHoverLight = Color.FromHex(0x9CB0D2);
+    public Color buttonHover = Color.FromHex(0x6780AE);
+    public Color buttonHoverLight = Color.FromHex(0xB2C4E2);
     public Color buttonPressed = Color.FromHex(0x43536F);
     public Color disabled = Color.FromHex(0x474C55);
     public Color disabledLight = Color.FromHex(0x5D636D);

@@ -42,7 +42,15 @@ internal static class UISkinBuilder
             pressed = SpriteOf(Button(paint, p.accentDark, p.accent, p.accentLip, p.ink, pressed: true), "accent button pressed"),
             disabled = disabled,
         };
-        skin.dropdown = skin.button;
+        // A drop-down holds a line of text in a row no taller than a slider's, so its lip is one pixel and its face
+        // has room to centre the text.
+        skin.dropdown = new ControlLook
+        {
+            normal = Piece(Field(paint, p.button, p.buttonLight, p.buttonLip, p.ink, pressed: false), SpriteBorder.All(3), "dropdown"),
+            highlighted = SpriteOf(Field(paint, p.buttonHover, p.buttonHoverLight, p.buttonLip, p.ink, pressed: false), "dropdown hover"),
+            pressed = SpriteOf(Field(paint, p.buttonPressed, p.buttonLight, p.buttonLip, p.ink, pressed: true), "dropdown pressed"),
+            disabled = SpriteOf(Field(paint, p.disabled, p.disabledLight, p.disabledLip, p.ink, pressed: false), "dropdown disabled"),
+        };
 
         skin.sliderTrack = Piece(Track(paint, p), SpriteBorder.All(2), "slider track");
         skin.sliderFill = Piece(Fill(paint, p), SpriteBorder.All(1), "slider fill");
@@ -153,6 +161,30 @@ internal static class UISkinBuilder
         return r;
     }
 
+    /// <summary>A drop-down's face: a raised field with a one-pixel lip; pressed, it sinks a pixel and loses the lip.</summary>
+    static Rect Field(UISkinPainter g, Color face, Color light, Color lip, Color ink, bool pressed)
+    {
+        const int w = 12, h = 12;
+        var r = g.Begin(w, h);
+        if (!pressed)
+        {
+            g.Fill(0, 0, w, h, face);
+            g.Fill(1, 1, w - 2, 1, light);
+            g.Fill(1, 2, 1, h - 4, UISkinPainter.Mix(face, light, 0.45f));
+            g.Fill(w - 2, 2, 1, h - 4, UISkinPainter.Mix(face, lip, 0.35f));
+            g.Fill(1, h - 2, w - 2, 1, lip);
+            g.RoundOutline(0, 0, w, h, ink);
+        }
+        else
+        {
+            g.Fill(0, 1, w, h - 1, face);
+            g.Fill(1, 2, w - 2, 1, lip);
+            g.Fill(1, 3, 1, h - 5, UISkinPainter.Mix(face, lip, 0.4f));
+            g.RoundOutline(0, 1, w, h - 1, ink);
+        }
+        return r;
+    }
+
     static Rect Track(UISkinPainter g, UIPalette p)
     {
         var r = g.Begin(8, 6);
@@ -171,18 +203,18 @@ internal static class UISkinBuilder
         return r;
     }
 
-    /// <summary>A slider knob: a small raised block with two grip grooves.</summary>
+    /// <summary>A slider knob (9x10, <see cref="UIFactory.KnobSize"/>): a small raised block with two grip grooves.</summary>
     static Rect Knob(UISkinPainter g, Color face, Color light, Color lip, Color ink)
     {
-        const int w = 9, h = 11;
+        const int w = 9, h = 10;
         var r = g.Begin(w, h);
         g.Fill(0, 0, w, h, face);
         g.Fill(1, 1, w - 2, 1, light);
         g.Fill(1, 2, 1, h - 4, UISkinPainter.Mix(face, light, 0.45f));
         g.Fill(1, h - 3, w - 2, 2, lip);
-        g.Fill(3, 3, 1, 4, lip);
-        g.Fill(5, 3, 1, 4, lip);
-        g.Fill(4, 3, 1, 4, UISkinPainter.Mix(face, light, 0.5f));
+        g.Fill(3, 3, 1, 3, lip);
+        g.Fill(5, 3, 1, 3, lip);
+        g.Fill(4, 3, 1, 3, UISkinPainter.Mix(face, light, 0.5f));
         g.RoundOutline(0, 0, w, h, ink);
         return r;
     }

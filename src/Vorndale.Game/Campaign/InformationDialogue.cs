@@ -53,6 +53,13 @@ public sealed class InformationDialogue : Behaviour
         if (value) informationWindow?.transform.SetAsLastSibling();
     }
 
+    /// <summary>Escape on the window: its "no" when it offers one, else it just closes.</summary>
+    public void Dismiss()
+    {
+        if (negativeButton && negativeButton!.gameObject.activeSelf && negativeButton.onClick.listenerCount > 0) negativeButton.onClick.Invoke();
+        else EnableWindow(false);
+    }
+
     /// <summary>Labels the two buttons with translation keys.</summary>
     public void ConfigureButtons(string positive, string negative)
     {

@@ -10,6 +10,8 @@ public sealed class GameCatalogue
 {
     public readonly Item[] items;
     public readonly Localization translations;
+    /// <summary>The puff of dust a deleted thing leaves.</summary>
+    public readonly GameObject deletePuff;
     readonly Vorndale.Engine.Engine _engine;
 
     /// <summary>The scene the game starts in.</summary>
@@ -20,6 +22,7 @@ public sealed class GameCatalogue
         _engine = engine;
         items = ItemCatalogue.Build(engine.templates);
         translations = GameTranslations.Build();
+        deletePuff = WorldEffects.DeletePuff(engine.templates);
     }
 
     /// <summary>Builds the catalogue into the engine and registers the maps.</summary>
@@ -45,7 +48,6 @@ public sealed class GameCatalogue
         langs.translates = translations;
         // The component woke before its table was set (scene builds wake at the end, direct adds at once).
         langs.Rebuild();
-        var prefs = Preferences.Current;
-        LangsList.currLang = prefs != null && prefs.HasKey("Language") ? prefs.GetInt("Language") : LangsList.DeviceLanguage();
+        LangsList.SetLanguage(Settings.StoredLanguage());
     }
 }

@@ -12,9 +12,12 @@ public static class ItemCatalogue
     public static Item[] Build(TemplateRegistry templates)
     {
         var items = new List<Item>();
+        var hazards = HazardTemplates.Build(templates);
         foreach (var p in PropEntries.All)
         {
-            var template = templates.Register(PropTemplates.Build(p));
+            var built = PropTemplates.Build(p);
+            HazardDressing.Dress(built, p, hazards);
+            var template = templates.Register(built);
             var look = PropArt.Get(p.art);
             items.Add(new Item
             {
@@ -29,6 +32,7 @@ public static class ItemCatalogue
             });
         }
         items.AddRange(CreatureCatalogue.Build(templates));
+        items.AddRange(MachineCatalogue.Build(templates));
         return items.ToArray();
     }
 

@@ -3,98 +3,79 @@ using Vorndale.Engine;
 namespace Vorndale.Game;
 
 /// <summary>
-/// The hover panel of an inventory or tool button (shown only where a mouse exists): the item's or tool's name and
-/// description by the pointer, kept inside the screen horizontally.
+/// The hover panel of an inventory cell, a category tab or a tool button (shown only where a mouse exists): the
+/// item's or tool's name and description, beside the panel the button sits in.
 /// </summary>
 public sealed class ButtonInfo : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public string itemName = "";
     public string itemDescription = "";
-    /// <summary>Translation key; empty: the plain texts are shown.</summary>
+    /// <summary>Translation key of the name (and, for items, of the description); empty: the plain texts are shown.</summary>
     public string localizationTag = "";
+    /// <summary>Translation key whose phrase is the description, where it is a key of its own (tools, tabs).</summary>
+    public string descriptionTag = "";
     public bool isTool;
+    /// <summary>The panel is showing this button's texts.</summary>
     [NonSerialized] public bool moved;
-    [NonSerialized] Spawner? _spawner;
-    [NonSerialized] RectTransform? _rect;
-    [NonSerialized] TextTranslator? _itemNameTr, _itemDescTr, _toolNameTr, _toolDescTr;
-
-    protected override void OnEnable()
-    {
-        _spawner = Spawner.Instance;
-        if (!_spawner) return;
-        _rect = _spawner!.infoCell ? (_spawner.infoCell!.transform.parent?.GetComponent<RectTransform>() ?? _spawner.infoCell.GetComponent<RectTransform>()) : null;
-        _itemNameTr = _spawner.itemName?.GetComponent<TextTranslator>();
-        _itemDescTr = _spawner.itemDescription?.GetComponent<TextTranslator>();
-        _toolNameTr = _spawner.toolName?.GetComponent<TextTranslator>();
-        _toolDescTr = _spawner.toolDescription?.GetComponent<TextTranslator>();
-        if (_toolDescTr) _toolDescTr!.isDescription = true;
-        if (_itemDescTr) _itemDescTr!.isDescription = true;
-    }
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (!_spawner || !Input.hasPointerDevice) return;
-        if (isTool)
-        {
-            SetTexts(_spawner!.toolName, _toolNameTr, _spawner.toolDescription, _toolDescTr);
-            MoveToPointer(_spawner.toolInfoCell);
-            _spawner.toolInfoCell?.SetActive(true);
-            return;
-        }
-        if (!moved)
-        {
-            MoveToPointer(_spawner!.infoCell);
-            moved = true;
-        }
-        SetTexts(_spawner!.itemName, _itemNameTr, _spawner.itemDescription, _itemDescTr);
-        _spawner.infoCell?.SetActive(true);
+        if (!Input.hasPointerDevice) return;
+        var panel = Panel();
+        var rt = GetComponent<RectTransform>();
+        if (panel == null || rt == null) return;
+        panel.Show(Name(), Description(), rt, PanelArea(OuterPanel(rt)));
+        moved = true;
     }
 
-    public void OnPointerExit(PointerEventData eventData)
+    public void OnPointerExit(PointerEventData eventData) => HideMine();
+
+    // A cell that goes away under the pointer (its tab closed) takes its panel with it.
+    protected override void OnDisable() => HideMine();
+
+    void HideMine()
     {
+        if (!moved) return;
         moved = false;
-        if (!_spawner) return;
-        _spawner!.infoCell?.SetActive(false);
-        _spawner.toolInfoCell?.SetActive(false);
-        if (_itemNameTr) _itemNameTr!.enabled = true;
-        if (_itemDescTr) _itemDescTr!.enabled = true;
+        Panel()?.Hide();
     }
 
-    void SetTexts(Text? name, TextTranslator? nameTr, Text? desc, TextTranslator? descTr)
+    HoverPanel? Panel()
     {
-        if (string.IsNullOrEmpty(localizationTag))
-        {
-            if (nameTr) nameTr!.enabled = false;
-            if (descTr) descTr!.enabled = false;
-            if (name) name!.text = itemName;
-            if (desc) desc!.text = itemDescription;
-            return;
-        }
-        if (nameTr) { nameTr!.enabled = true; nameTr.key = localizationTag; nameTr.ReTranslate(); }
-        if (descTr) { descTr!.enabled = true; descTr.key = localizationTag; descTr.ReTranslate(); }
+        var spawner = Spawner.Instance;
+        var cell = spawner ? (isTool ? spawner!.toolInfoCell : spawner!.infoCell) : null;
+        return cell ? cell!.GetComponent<HoverPanel>() : HoverPanel.Instance;
     }
 
-    static void MoveToPointer(GameObject? panel)
+    public string Name() => string.IsNullOrEmpty(localizationTag) ? itemName : LangsList.GetWord(localizationTag);
+
+    public string Description()
     {
-        var rt = panel ? panel!.GetComponent<RectTransform>() : null;
-        var canvas = rt ? rt!.canvas : null;
-        if (rt == null || canvas == null) return;
-        // Panels sit above the pointer, in canvas units.
-        var p = canvas.ScreenToCanvas(Input.mousePosition);
-        rt.anchorMin = rt.anchorMax = Vector2.zero;
-        rt.anchoredPosition = new Vector2(p.x, p.y + 24);
+        if (!string.IsNullOrEmpty(descriptionTag)) return LangsList.GetWord(descriptionTag);
+        if (string.IsNullOrEmpty(localizationTag)) return itemDescription;
+        return LangsList.GetDescription(localizationTag);
     }
 
-    protected override void Update()
+    /// <summary>The panel's area with the bars that stand beside it and belong to it (the tool bar and its joining tools).</summary>
+    static Rect PanelArea(RectTransform panel)
     {
-        if (!moved || !_spawner || !_spawner!.infoCell) return;
-        var rt = _spawner.infoCell!.GetComponent<RectTransform>();
-        var canvas = rt ? rt!.canvas : null;
-        if (rt == null || canvas == null) return;
-        float width = canvas.size.x;
-        var pos = rt.anchoredPosition;
-        if (pos.x >= width / 1.15f) pos.x = width / 1.15f;
-        else if (pos.x <= width / 7f) pos.x = width / 7f;
-        rt.anchoredPosition = pos;
+        var area = panel.canvasRect;
+        if (panel.GetComponent<CompanionPanel>() is { companion: { } c } && c && c.activeInHierarchy && c.GetComponent<RectTransform>() is { } crt)
+            area = Union(area, crt.canvasRect);
+        return area;
+    }
+
+    static Rect Union(Rect a, Rect b)
+    {
+        float x0 = MathF.Min(a.xMin, b.xMin), y0 = MathF.Min(a.yMin, b.yMin);
+        return new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
+    }
+
+    /// <summary>The interface panel the button belongs to: its ancestor that stands directly on the canvas.</summary>
+    static RectTransform OuterPanel(RectTransform rt)
+    {
+        var t = rt.transform;
+        while (t.parent != null && t.parent.GetComponent<Canvas>() == null) t = t.parent;
+        return t.GetComponent<RectTransform>() ?? rt;
     }
 }

@@ -11,6 +11,11 @@ public sealed class CameraMove : Behaviour, ICameraPan
 {
     public static CameraMove? instance;
 
+    /// <summary>The camera glides to where the pan and the follow send it (the "Smooth camera" setting).</summary>
+    public bool smooth;
+    /// <summary>How quickly a smooth camera closes on its goal: the share of the way left that it covers per second, as a rate.</summary>
+    public const float SmoothRate = 14f;
+
     /// <summary>The pan never runs.</summary>
     public bool fullyDisabled;
     /// <summary>Panning is allowed; the spawner, the drag tool and the cell drags switch it off while they work.</summary>
@@ -27,6 +32,8 @@ public sealed class CameraMove : Behaviour, ICameraPan
 
     /// <summary>The button holding the current grab, or -1 when nothing is grabbed.</summary>
     [NonSerialized] int _grabButton = -1;
+    /// <summary>A smooth camera still gliding to where the last pan step sent it.</summary>
+    [NonSerialized] bool _gliding;
 
     bool ICameraPan.canMove { get => canMove; set => canMove = value; }
 
@@ -66,7 +73,7 @@ public sealed class CameraMove : Behaviour, ICameraPan
 
     protected override void Update()
     {
-        if (fullyDisabled || (followCamera && followCamera!.isFollowing)) { _grabButton = -1; return; }
+        if (fullyDisabled || (followCamera && followCamera!.isFollowing)) { _grabButton = -1; _gliding = false; return; }
         if (!cam && !TakeCamera()) return;
         // The interface's count must be this frame's, whichever of us runs first.
         GraphicRaycasterManager.Instance?.Refresh();
@@ -74,6 +81,7 @@ public sealed class CameraMove : Behaviour, ICameraPan
         if (_grabButton >= 0 && (!Input.GetMouseButton(_grabButton) || !canMove || dragging)) _grabButton = -1;
         if (_grabButton < 0)
         {
+            if (_gliding) Glide();
             int pressed = PressedButton();
             if (pressed >= 0 && MayGrab(pressed)) { UpdatePos(); _grabButton = pressed; }
             return;
@@ -89,10 +97,28 @@ public sealed class CameraMove : Behaviour, ICameraPan
         var clamped = ClampToBorders(new Vector2(pos.x - (p.x - startPos.x), pos.y - (p.y - startPos.y)));
         targetPosX = clamped.x;
         targetPosY = clamped.y;
-        tr.position = new Vector3(targetPosX, targetPosY, pos.z);
+        if (smooth) { _gliding = true; Glide(); }
+        else tr.position = new Vector3(targetPosX, targetPosY, pos.z);
         // A menu opened on an object does not travel with the view.
         if ((clamped.x != pos.x || clamped.y != pos.y) && Manager.contextMenuOpened) Manager.s?.HideContextMenu();
     }
+
+    /// <summary>Something else moved the camera (a zoom toward the pointer): the glide gives up its old goal.</summary>
+    public void StopGlide() => _gliding = false;
+
+    /// <summary>One frame's glide toward the pan's goal; it ends when the camera is there.</summary>
+    void Glide()
+    {
+        var pos = tr!.position;
+        var goal = new Vector2(targetPosX, targetPosY);
+        var at = SmoothToward((Vector2)pos, goal, Time.unscaledDeltaTime);
+        if (Vector2.Distance(at, goal) < 0.001f) { at = goal; _gliding = false; }
+        tr.position = new Vector3(at.x, at.y, pos.z);
+    }
+
+    /// <summary>A step of the smooth camera from <paramref name="from"/> toward <paramref name="goal"/> over <paramref name="dt"/> real seconds.</summary>
+    public static Vector2 SmoothToward(Vector2 from, Vector2 goal, float dt) =>
+        Vector2.Lerp(from, goal, 1 - MathF.Exp(-SmoothRate * MathF.Max(0, dt)));
 
     /// <summary>The nearest camera centre inside the borders.</summary>
     public Vector2 ClampToBorders(Vector2 p) =>

@@ -17,6 +17,11 @@ public sealed class CameraZoom : Behaviour
     public static bool zooming;
     public float minOrtho = 1f;
     public float maxOrtho = 20f;
+    /// <summary>
+    /// How far the map's scenery reaches either side of the camera (0: no limit). On a screen so wide that the
+    /// largest size would show past it, the zoom stops where the view's half-width meets it.
+    /// </summary>
+    public float widestHalfWidth;
 
     /// <summary>The smallest size ever allowed, whatever the limits say: a size of 0 or less breaks the view.</summary>
     public const float SmallestSize = 0.01f;
@@ -37,11 +42,23 @@ public sealed class CameraZoom : Behaviour
     {
         if (!cam) cam = GetComponent<Camera>() ?? Camera.main;
         if (!cam) return;
+        // A window made wider while zoomed far out keeps inside the scenery too.
+        if (cam!.orthographicSize > largestSize) cam.orthographicSize = largestSize;
         float wheel = Input.mouseScrollDelta;
         // The wheel over the interface scrolls its lists instead.
         if (wheel != 0 && GraphicRaycasterManager.UiHits == 0)
             ZoomAt(Input.mousePosition, -wheel * cam!.orthographicSize, WheelZoomSpeed);
         if (zooming && Time.unscaledTime - _lastStepAt >= ReleaseDelay) zooming = false;
+    }
+
+    /// <summary>The largest size allowed now: <see cref="maxOrtho"/>, or less on a screen wider than the scenery.</summary>
+    public float largestSize
+    {
+        get
+        {
+            if (widestHalfWidth <= 0 || !cam) return maxOrtho;
+            return MathF.Max(MathF.Min(maxOrtho, widestHalfWidth / cam!.aspect), MathF.Max(minOrtho, SmallestSize));
+        }
     }
 
     /// <summary>One zoom step that keeps the world point under <paramref name="screen"/> in place.</summary>
@@ -54,7 +71,11 @@ public sealed class CameraZoom : Behaviour
         var tr = cam.transform;
         var pos = tr.position;
         var centre = new Vector2(pos.x + before.x - after.x, pos.y + before.y - after.y);
-        if (CameraMove.instance is { } move && move && move.cam == cam) centre = move.ClampToBorders(centre);
+        if (CameraMove.instance is { } move && move && move.cam == cam)
+        {
+            centre = move.ClampToBorders(centre);
+            move.StopGlide();
+        }
         tr.position = new Vector3(centre.x, centre.y, pos.z);
     }
 
@@ -64,7 +85,7 @@ public sealed class CameraZoom : Behaviour
         if (!cam) return false;
         float step = deltaMagnitudeDiff * speed;
         if (!float.IsFinite(cam!.orthographicSize) || float.IsNaN(step) || step == 0) return false;
-        float lo = MathF.Max(minOrtho, SmallestSize), hi = MathF.Max(maxOrtho, lo);
+        float lo = MathF.Max(minOrtho, SmallestSize), hi = MathF.Max(largestSize, lo);
         float size = Mathf.Clamp(cam.orthographicSize + step, lo, hi); // an infinite step lands on a limit
         if (size == cam.orthographicSize) return false;
         cam.orthographicSize = size;

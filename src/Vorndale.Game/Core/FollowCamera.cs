@@ -47,8 +47,12 @@ public sealed class FollowCamera : Behaviour, IFollowControl
             if (target is not null || isFollowing) StopFollow();
             return;
         }
+        // While something is dragged the view holds still: following the dragged thing would move the world under a
+        // resting pointer and pull the thing on, away to the border.
+        if (WorldServices.drag?.draggedObject != null) return;
         var p = (Vector2)target!.position;
         if (camMove) p = camMove!.ClampToBorders(p);
+        if (camMove && camMove!.smooth) p = CameraMove.SmoothToward((Vector2)tr!.position, p, Time.unscaledDeltaTime);
         tr!.position = new Vector3(p.x, p.y, tr.position.z);
         isFollowing = true;
     }

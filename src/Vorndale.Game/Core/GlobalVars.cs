@@ -17,7 +17,10 @@ public sealed class GlobalVars : Behaviour
     public GameObject? explosiveParticle;
     public GameObject? pin;
     public GameObject? fixedCable, signalCable, dataCable, bloodCable;
+    public GameObject? rope;
     public AudioMixerGroup? effectsMixerGroup;
+    /// <summary>The puff of dust a deleted thing leaves.</summary>
+    public GameObject? deletePuff;
 
     protected override void Awake() => Instance = this;
 

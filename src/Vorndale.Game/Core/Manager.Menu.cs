@@ -8,7 +8,7 @@ public sealed partial class Manager
     public static class Slot
     {
         public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Angle = 7, Collision = 9,
-            Walk = 16, Inspect = 20, Count = 26;
+            ChangeValue = 11, NextData = 13, Mode = 15, Walk = 16, Inspect = 20, TimerValue = 21, Count = 26;
     }
 
     /// <summary>Chooses the entries by what the object is, sets their labels and opens the menu at the pointer.</summary>
@@ -16,6 +16,8 @@ public sealed partial class Manager
     {
         var po = hitObject ? hitObject!.GetComponent<PhysicalObject>() : null;
         if (po == null) return;
+        // Only for the thing still under the pointer: a hold that ends over something else, or over nothing, opens nothing.
+        if (!UnderPointer(hitObject!)) return;
         if (contextScrollbar) contextScrollbar!.value = 1;
         if (contextScrollRect) contextScrollRect!.normalizedPosition = new Vector2(1, 1);
 
@@ -26,7 +28,11 @@ public sealed partial class Manager
         Show(Slot.Resize, po.objectType != ObjectType.NonScalable);
         Show(Slot.Follow, WorldServices.follow != null);
         Show(Slot.Angle, DialogueSystem.controller != null);
+        ShowMachineEntries(po);
         if (po.isEntity && po.living is LivingBehaviour life) ShowCreatureEntries(life);
+
+        Show(Slot.Activate, Targets().Any(t => t.GetComponent<IActivatable>() != null));
+        if (menuTitle) menuTitle!.text = TitleOf(hitObject);
 
         if (advancedPanel)
         {
@@ -38,17 +44,87 @@ public sealed partial class Manager
             var canvas = rt?.canvas;
             if (rt != null && canvas != null)
             {
-                // At the pointer, kept whole on the screen (its pivot is its top-left corner).
-                var p = canvas.ScreenToCanvas(Input.mousePosition);
-                var size = rt.sizeDelta;
-                var room = canvas.size;
-                p.x = Mathf.Clamp(p.x, 0, MathF.Max(0, room.x - size.x));
-                p.y = Mathf.Clamp(p.y, MathF.Min(size.y, room.y), room.y);
                 rt.anchorMin = rt.anchorMax = Vector2.zero;
-                rt.anchoredPosition = p;
+                rt.anchoredPosition = MenuCorner(rt.sizeDelta, canvas, hitObject);
             }
         }
         contextMenuOpened = true;
+    }
+
+    /// <summary>Canvas units between the object and the menu beside it.</summary>
+    public const float MenuGap = 16;
+
+    /// <summary>
+    /// The menu's top-left corner: beside the object, its top level with the object's top, kept whole on the screen
+    /// and off the inventory and tool bar where it can be. At the pointer when the object shows nothing.
+    /// </summary>
+    Vector2 MenuCorner(Vector2 size, Canvas canvas, GameObject obj)
+    {
+        var room = canvas.size;
+        var cam = Camera.main;
+        var bounds = cam ? ScreenBounds(cam!, obj) : null;
+        if (bounds is not Rect b) return Clamp(canvas.ScreenToCanvas(Input.mousePosition), size, room);
+        var min = canvas.ScreenToCanvas(new Vector2(b.xMin, b.yMax));
+        var max = canvas.ScreenToCanvas(new Vector2(b.xMax, b.yMin));
+        // Right of the thing, else left of it: whichever covers less of the inventory and the tool bar.
+        var right = Clamp(new Vector2(max.x + MenuGap, max.y), size, room);
+        var left = Clamp(new Vector2(min.x - MenuGap - size.x, max.y), size, room);
+        return Covered(left, size) < Covered(right, size) ? left : right;
+    }
+
+    static Vector2 Clamp(Vector2 at, Vector2 size, Vector2 room) =>
+        new(Mathf.Clamp(at.x, 0, MathF.Max(0, room.x - size.x)), Mathf.Clamp(at.y, MathF.Min(size.y, room.y), room.y));
+
+    /// <summary>How much of the panels the menu should keep clear of a menu at this corner would cover, in square units.</summary>
+    float Covered(Vector2 corner, Vector2 size)
+    {
+        var menu = new Rect(corner.x, corner.y - size.y, size.x, size.y);
+        float area = 0;
+        foreach (var panel in keepClearOf)
+        {
+            if (!panel || !panel.gameObject.activeInHierarchy) continue;
+            var r = panel.canvasRect;
+            float w = MathF.Min(menu.xMax, r.xMax) - MathF.Max(menu.xMin, r.xMin);
+            float h = MathF.Min(menu.yMax, r.yMax) - MathF.Max(menu.yMin, r.yMin);
+            if (w > 0 && h > 0) area += w * h;
+        }
+        return area;
+    }
+
+    /// <summary>Where the whole thing (a creature's every part) is drawn on screen, in pixels, y down; null when nothing is.</summary>
+    static Rect? ScreenBounds(Camera cam, GameObject obj)
+    {
+        var root = obj.GetComponent<PhysicalObject>() is { } po ? po.GetAssemblyRoot().gameObject : obj;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!r.enabled || !r.sprite) continue;
+            var w = r.bounds;
+            foreach (var corner in new[] { new Vector2(w.xMin, w.yMin), new Vector2(w.xMax, w.yMax) })
+            {
+                var p = cam.WorldToScreenPoint(corner);
+                x0 = MathF.Min(x0, p.x); x1 = MathF.Max(x1, p.x);
+                y0 = MathF.Min(y0, p.y); y1 = MathF.Max(y1, p.y);
+            }
+        }
+        return x0 <= x1 ? new Rect(x0, y0, x1 - x0, y1 - y0) : null;
+    }
+
+    /// <summary>The menu's title: the item's name in the current language (a creature's for any of its parts).</summary>
+    public static string TitleOf(GameObject obj)
+    {
+        var root = obj.GetComponent<PhysicalObject>() is { } po ? po.GetAssemblyRoot().gameObject : obj;
+        var items = Inventory.inventory ? Inventory.inventory!.items : Array.Empty<Item>();
+        foreach (var item in items)
+            if (item.prefabName == root.name && !string.IsNullOrEmpty(item.localizationTag)) return LangsList.GetWord(item.localizationTag);
+        return root.name;
+    }
+
+    static bool UnderPointer(GameObject obj)
+    {
+        var hit = RaycastController.hit;
+        if (!hit.transform) return false;
+        return hit.transform!.gameObject == obj || (hit.rigidbody && hit.rigidbody!.gameObject == obj);
     }
 
     public void HideContextMenu()
@@ -96,13 +172,12 @@ public sealed partial class Manager
     {
         if (Selecting.selectedObjects.Count > 0)
         {
-            foreach (var p in Selecting.selectedObjects.ToArray()) if (p) Destroy(p.gameObject);
+            foreach (var p in Selecting.selectedObjects.ToArray()) if (p) Vanish.Remove(p.gameObject);
         }
         else if (hitObject)
         {
-            if (WorldServices.drag is { } drag && drag.draggedObject == hitObject) drag.EndDrag();
             spawner?.spawned.Remove(hitObject!);
-            Destroy(hitObject);
+            Vanish.Remove(hitObject!);
         }
         hitObject = null;
         Done();
@@ -150,6 +225,14 @@ public sealed partial class Manager
         }
         hitObject = null;
         Done();
+    }
+
+    /// <summary>The follow button: the camera lets go of what it follows and may be panned again.</summary>
+    public void StopFollow()
+    {
+        WorldServices.follow?.StopFollow();
+        if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
+        followButton?.SetActive(false);
     }
 
     public void FlipObject()

@@ -4,14 +4,16 @@ namespace Vorndale.Game;
 
 public sealed partial class Manager
 {
-    /// <summary>"Resize": opens the slider window on the object's scale (graphic timers' values come with timers).</summary>
+    /// <summary>"Resize": opens the slider window on the object's scale; "Value": on a bar timer's speed.</summary>
     public void OpenSliderChange(string value)
     {
         var po = hitObject ? hitObject!.GetComponent<PhysicalObject>() : null;
         if (po == null || !sizeSlider) return;
+        if (value == "Value") { OpenTimerSpeed(hitObject!); return; }
         if (value != "Resize") return;
         HideContextMenu();
         isResizing = true;
+        SetSliderTitle("Resize");
         float s = po.startSize;
         // Cancel gives back the scale from when the window opened (a mirrored object stays mirrored).
         startSize = hitObject!.transform.localScale;
@@ -37,6 +39,7 @@ public sealed partial class Manager
     {
         Selecting.canWork = false;
         DragTool.canDrag = false;
+        if (sliderChange && sizeSlider) { ChangeTimerSpeed(sizeSlider!.value); return; }
         if (!hitObject || !isResizing || !sizeSlider) return;
         float v = sizeSlider!.value;
         float x = hitObject!.transform.localScale.x > 0 ? v : -v;
@@ -53,7 +56,8 @@ public sealed partial class Manager
 
     public void ResizeCancel()
     {
-        if (hitObject) hitObject!.transform.localScale = startSize;
+        if (sliderChange) CancelTimerSpeed();
+        else if (hitObject) hitObject!.transform.localScale = startSize;
         sliderChangePanel?.SetActive(false);
         if (isResizing && sizeSlider) sizeSlider!.SetValueWithoutNotify(MathF.Abs(startSize.x));
         OpenPermissions();

@@ -12,8 +12,6 @@ public sealed partial class Manager : Behaviour
 {
     public static Manager? s;
     public static bool contextMenuOpened;
-    /// <summary>The frame in which Escape closed the menu.</summary>
-    public static int escapeTakenFrame = -1;
 
     /// <summary>Seconds of real time a press must be held to open the menu, and the most the object may move meanwhile.</summary>
     public const float HoldTime = 0.75f, HoldTolerance = 0.09f;
@@ -24,6 +22,10 @@ public sealed partial class Manager : Behaviour
     [NonSerialized] public bool holding;
     public GameObject? followButton;
     public GameObject? advancedPanel;
+    /// <summary>The menu's title line: what the menu's object is.</summary>
+    public Text? menuTitle;
+    /// <summary>Panels the menu opens clear of where it can (the inventory, the tool bar).</summary>
+    public RectTransform[] keepClearOf = Array.Empty<RectTransform>();
     public Scrollbar? contextScrollbar;
     public ScrollRect? contextScrollRect;
     [NonSerialized] public Camera? cam;
@@ -38,6 +40,8 @@ public sealed partial class Manager : Behaviour
     [NonSerialized] public TextTranslator?[] translator = Array.Empty<TextTranslator?>();
     [NonSerialized] public PhysicalObject? currentPhysicalObject;
     public Spawner? spawner;
+    /// <summary>The component the "DisableScript" entry switches on and off.</summary>
+    public Behaviour? toDisable;
 
     protected override void Awake()
     {
@@ -74,6 +78,9 @@ public sealed partial class Manager : Behaviour
 
     protected override void Update()
     {
+        // The follow button shows while the camera follows something, however the follow began or ended.
+        bool following = WorldServices.follow?.target;
+        if (followButton && followButton!.activeSelf != following) followButton.SetActive(following);
         // A menu whose object is gone closes.
         if (contextMenuOpened && !hitObject && Selecting.selectedObjects.Count == 0) HideContextMenu();
         if (Input.GetMouseButtonDown(0)) PressObject();
@@ -86,11 +93,6 @@ public sealed partial class Manager : Behaviour
         // On a desktop the right button opens the menu at once, and Delete removes what is under the pointer.
         if (Input.GetMouseButtonDown(1)) RightClick();
         if (Input.GetKeyDown(Key.Delete) && Spawner.canDelete) DeleteUnderPointer();
-        if (Input.GetKeyDown(Key.Escape) && contextMenuOpened)
-        {
-            HideContextMenu();
-            escapeTakenFrame = Time.frameCount; // this Escape closed the menu; it opens nothing else
-        }
     }
 
     void PressObject()
@@ -108,6 +110,8 @@ public sealed partial class Manager : Behaviour
     void RightClick()
     {
         if (GraphicRaycasterManager.UiHits > 0 || sliderChange || isResizing) return;
+        // While something is held the right button is the second finger (turning it, spraying what is held).
+        if (WorldServices.drag?.draggedObject != null) return;
         if (contextMenuOpened) HideContextMenu();
         RaycastController.UseRaycast();
         var hit = RaycastController.hit;
@@ -124,9 +128,8 @@ public sealed partial class Manager : Behaviour
         var hit = RaycastController.hit;
         var po = hit.collider ? hit.collider!.GetComponent<PhysicalObject>() : null;
         if (po == null) return;
-        if (WorldServices.drag is { } drag && drag.draggedObject == po.gameObject) drag.EndDrag();
         spawner?.spawned.Remove(po.gameObject);
-        Destroy(po.gameObject);
+        Vanish.Remove(po.gameObject);
     }
 
     /// <summary>The hold routine: after 0.75 s of real time, opens the menu if the object has stayed where it was pressed.</summary>
@@ -156,6 +159,12 @@ public sealed partial class Manager : Behaviour
     {
         yield return Wait.RealSeconds(DoubleTapTime);
         contextClicks = 0;
+    }
+
+    /// <summary>Switches <see cref="toDisable"/> on or off.</summary>
+    public void DisableScript()
+    {
+        if (toDisable) toDisable!.enabled = !toDisable.enabled;
     }
 
     /// <summary>Opens every world tool again (after a window closes).</summary>

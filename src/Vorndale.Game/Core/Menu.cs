@@ -13,7 +13,7 @@ public sealed class Menu : Behaviour
     /// <summary>Seconds of game time between the fade and the scene load.</summary>
     public float loadCooldown = 1f;
     public List<Map> maps = new();
-    public GameObject? playPage, creditsPage, settingsPage;
+    public GameObject? playPage, creditsPage, settingsPage, savesPage;
     public AudioClip? clickSound;
     [NonSerialized] public string? loading;
 
@@ -21,6 +21,9 @@ public sealed class Menu : Behaviour
 
     protected override void Start()
     {
+        // Maps started from here are fresh: restarting one must not bring back a save played before.
+        Pause.saveData = null;
+        SaveHandler.Cancel();
         if (Time.timeScale == 0 || Time.timeScale != 1) Time.timeScale = 1;
         GoToPlay();
     }
@@ -50,9 +53,17 @@ public sealed class Menu : Behaviour
     public void GoToCredits() => Show(creditsPage);
     public void GoToSettings() => Show(settingsPage);
 
+    /// <summary>The saves page, read afresh from the saves folder.</summary>
+    public void GoToSaves()
+    {
+        ButtonClickSound();
+        Show(savesPage);
+        SaveList.instance?.Reload();
+    }
+
     void Show(GameObject? page)
     {
-        foreach (var p in new[] { playPage, creditsPage, settingsPage }) p?.SetActive(p == page);
+        foreach (var p in new[] { playPage, creditsPage, settingsPage, savesPage }) p?.SetActive(p == page);
     }
 
     /// <summary>Asks before quitting the game.</summary>

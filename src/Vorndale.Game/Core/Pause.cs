@@ -9,6 +9,8 @@ namespace Vorndale.Game;
 public sealed class Pause : Behaviour, IPauseMenu
 {
     public static bool paused;
+    /// <summary>The save this world was loaded from (restarting reloads it), or null for a fresh map.</summary>
+    public static SaveData? saveData;
 
     public Transition? transition;
     public Text? mapNameText;
@@ -18,6 +20,9 @@ public sealed class Pause : Behaviour, IPauseMenu
     public GameObject? settingsWindow;
     public string menuScene = "MainMenu";
     [NonSerialized] public bool canOpen = true;
+
+    /// <summary>The longest name the save window takes.</summary>
+    public const int SaveNameLimit = 27;
 
     /// <summary>Real seconds the menu takes to close, and before a scene change after the fade.</summary>
     public const float CloseDelay = 0.1f, LeaveDelay = 1f;
@@ -42,11 +47,6 @@ public sealed class Pause : Behaviour, IPauseMenu
     {
         if (WorldServices.pause == this) WorldServices.pause = null;
         paused = false;
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape) && !DialogueSystem.isDialogueActive && !Manager.contextMenuOpened && Manager.escapeTakenFrame != Time.frameCount) CallPause();
     }
 
     public void CallPause()
@@ -80,10 +80,17 @@ public sealed class Pause : Behaviour, IPauseMenu
         if (!WorldController.IsCampaign && WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
     }
 
-    /// <summary>Reloads the map behind a fade (worlds loaded from saves reload their save, with persistence).</summary>
+    /// <summary>Reloads the map behind a fade; a world loaded from a save starts again from that save.</summary>
     public void Restart()
     {
         transition?.FadeIn();
+        if (saveData != null && !WorldController.IsCampaign && Vorndale.Engine.Engine.Current.scenes.Has(saveData.mapName))
+        {
+            Time.timeScale = 0;
+            SaveHandler.Request(saveData);
+            StartRoutine(LoadAfter(saveData.mapName, timeScale: 0));
+            return;
+        }
         StartRoutine(LoadAfter(Vorndale.Engine.Engine.Current.scenes.activeScene.name));
     }
 
@@ -94,21 +101,23 @@ public sealed class Pause : Behaviour, IPauseMenu
         StartRoutine(LoadAfter(menuScene));
     }
 
-    /// <summary>Opens the save window (writing the save comes with save files).</summary>
+    /// <summary>Opens the save window; its confirm saves the world under the typed name.</summary>
     public void SaveWindow()
     {
         if (WorldController.IsCampaign) return;
-        DialogueSystem.controller?.CallDialogueWindow("Enter save name", "save", 27);
+        var dialogue = DialogueSystem.controller;
+        dialogue?.CallDialogueWindow("Enter save name", "save", SaveNameLimit);
+        dialogue?.applyButton?.onClick.AddListener(() => SaveManager.controller?.SaveFromDialogue());
         pause?.SetActive(false);
         paused = false;
         Manager.ClosePermissions();
         pauseWindows?.SetActive(false);
     }
 
-    IEnumerator LoadAfter(string scene)
+    IEnumerator LoadAfter(string scene, float timeScale = 1)
     {
         yield return Wait.RealSeconds(LeaveDelay);
-        Time.timeScale = 1;
+        Time.timeScale = timeScale;
         Vorndale.Engine.Engine.Current.scenes.LoadScene(scene);
     }
 }

@@ -16,28 +16,29 @@ public sealed partial class Settings
 
     public const string LightKey = "LightIntensity", BloodKey = "BloodCount", HintsKey = "Hints", PPKey = "PP",
         SnowKey = "MapSnow", CameraSmoothKey = "CameraSmooth", TimeControlKey = "Time Control", ToolsKey = "Tools",
-        MissionsKey = "Enable Missions", AllUIKey = "All UI", DebrisLimitKey = "DebrisLimit";
+        MissionsKey = "Enable Missions", AllUIKey = "All UI", DebrisLimitKey = "DebrisLimit", GridKey = "Grid";
 
     /// <summary>How much blood wounds and breakage spill when the player never chose.</summary>
     public const float DefaultBloodCount = 2f;
+    /// <summary>The blood slider's range; a stored amount outside it is brought into it.</summary>
+    public const float MinBloodCount = 0f, MaxBloodCount = 4f;
+    /// <summary>The light slider's range; a stored intensity outside it is brought into it (a NaN one is ignored).</summary>
+    public const float MinLight = 0.2f, MaxLight = 1f;
 
     public const int HintsToggle = 0, CameraSmoothToggle = 1, ToolsToggle = 2, TimeControlToggle = 3, MissionsToggle = 4,
-        DebrisLimitToggle = 5, AllUIToggle = 6, PPToggle = 7, SnowToggle = 8;
+        DebrisLimitToggle = 5, AllUIToggle = 6, PPToggle = 7, SnowToggle = 8, GridToggle = 9;
 
     /// <summary>The on/off rows: preference key and label key, in toggle order.</summary>
     public static readonly (string key, string label)[] Options =
     [
         (HintsKey, "Hints"), (CameraSmoothKey, "Smooth camera"), (ToolsKey, "Tool bar"), (TimeControlKey, "Time control"),
         (MissionsKey, "Missions"), (DebrisLimitKey, "Robot blood limit"), (AllUIKey, "Interface"), (PPKey, "Post-processing"),
-        (SnowKey, "Snow"),
+        (SnowKey, "Snow"), (GridKey, "Grid"),
     ];
 
     /// <summary>The blood factor creatures and breakage use: the stored "BloodCount", else the default.</summary>
-    public static float BloodCount()
-    {
-        var p = Prefs;
-        return p != null && p.HasKey(BloodKey) ? p.GetFloat(BloodKey) : DefaultBloodCount;
-    }
+    public static float BloodCount() =>
+        StoredSetting.TryFloat(BloodKey, MinBloodCount, MaxBloodCount, DefaultBloodCount, out float blood) ? blood : DefaultBloodCount;
 
     /// <summary>Decals and debris on robots are limited.</summary>
     public static bool DebrisLimit() => Prefs?.GetInt(DebrisLimitKey) is int v && v != 0;
@@ -45,9 +46,8 @@ public sealed partial class Settings
     void StartOptions()
     {
         var p = Prefs;
-        if (p != null && p.HasKey(LightKey))
+        if (StoredSetting.TryFloat(LightKey, MinLight, MaxLight, null, out float light))
         {
-            float light = p.GetFloat(LightKey);
             lightSlider?.SetValueWithoutNotify(light);
             if (mapLight) mapLight!.intensity = light;
         }
@@ -96,6 +96,7 @@ public sealed partial class Settings
         AllUIToggle => true,
         PPToggle => postProcessing && postProcessing!.activeSelf,
         SnowToggle => snowOnTheMap && snowOnTheMap!.activeSelf,
+        GridToggle => DragTool.dragTool is { grid: true },
         _ => false,
     };
 
@@ -112,6 +113,7 @@ public sealed partial class Settings
             case AllUIToggle: SetUI(on, store); break;
             case PPToggle: SetPP(on, store); break;
             case SnowToggle: SetSnow(on, store); break;
+            case GridToggle: SetGrid(on, store); break;
         }
     }
 
@@ -142,9 +144,24 @@ public sealed partial class Settings
     public void SetSnow(bool enabled) => SetSnow(enabled, true);
     void SetSnow(bool enabled, bool store) { Store(store, SnowKey, enabled); snowOnTheMap?.SetActive(enabled); }
 
-    /// <summary>Stored for the player; the camera pans the same either way.</summary>
+    /// <summary>The camera glides to where panning and following send it instead of jumping there.</summary>
     public void SetCameraSmooth(bool enabled) => SetCameraSmooth(enabled, true);
-    void SetCameraSmooth(bool enabled, bool store) => Store(store, CameraSmoothKey, enabled);
+    void SetCameraSmooth(bool enabled, bool store) { Store(store, CameraSmoothKey, enabled); if (CameraMove.instance) CameraMove.instance!.smooth = enabled; }
+
+    /// <summary>Dragged things snap to whole units (G switches it too).</summary>
+    public void SetGrid(bool enabled) => SetGrid(enabled, true);
+    void SetGrid(bool enabled, bool store)
+    {
+        Store(store, GridKey, enabled);
+        if (DragTool.dragTool) DragTool.dragTool!.grid = enabled;
+    }
+
+    /// <summary>Shows a row's state where it was changed elsewhere (a key), in every settings screen.</summary>
+    public static void ShowOption(int option, bool on)
+    {
+        foreach (var s in AllSettings())
+            if (s.toggles.Length > option) s.toggles[option]?.SetIsOnWithoutNotify(on);
+    }
 
     public void SetTools(bool enabled) => SetTools(enabled, true);
     void SetTools(bool enabled, bool store) { Store(store, ToolsKey, enabled); UIManager.Instance?.EnableElement(UIManager.ToolsElement, enabled); }

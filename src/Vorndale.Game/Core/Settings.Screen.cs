@@ -2,52 +2,63 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game;
 
-/// <summary>The screen part of the settings: the device's resolutions and full screen.</summary>
+/// <summary>
+/// The screen part of the settings: the window's sizes and full screen. The list always ticks the window's real size
+/// (adding it when the player dragged the window to a size of its own), and picking any entry gives the window that
+/// size. The window opens at the last chosen size by itself, so nothing is resized when a scene starts.
+/// </summary>
 public sealed partial class Settings
 {
     public Toggle? fullscreenToggle;
     public Dropdown? resolutionDropdown;
     [NonSerialized] public ScreenResolution currentResolution;
     [NonSerialized] public int currentRefreshRate;
-    /// <summary>The device's resolutions, as the drop-down lists them (empty without a window).</summary>
+    /// <summary>The sizes the drop-down lists: the device's, and the window's own when it is none of them (empty without a window).</summary>
     [NonSerialized] public ScreenResolution[] resolutions = [];
+    /// <summary>The window size the list was last made for.</summary>
+    [NonSerialized] (int width, int height) _listedFor;
 
     public const string ResolutionKey = "ResolutionIndex", WidthKey = "Width", HeightKey = "Height", FullScreenKey = "FullScreen";
-
-    /// <summary>
-    /// The run (engine) whose screen already took the stored resolution: it is applied once, when the game starts;
-    /// later scenes leave the window as the player has it.
-    /// </summary>
-    static Vorndale.Engine.Engine? s_resolutionAppliedIn;
 
     static IScreenModes? Modes => Vorndale.Engine.Engine.Current.screen.modes;
 
     void StartScreen()
     {
-        var modes = Modes;
-        resolutions = modes?.resolutions.ToArray() ?? [];
-        currentRefreshRate = modes?.currentRefreshRate ?? 0;
-        if (resolutionDropdown)
-        {
-            var d = resolutionDropdown!;
-            d.options.Clear();
-            foreach (var r in resolutions) d.options.Add(r.ToString());
-            if (resolutions.Length == 0) d.options.Add($"{Screen.width}x{Screen.height}");
-            d.interactable = resolutions.Length > 0;
-            var p = Prefs;
-            bool stored = p != null && p.HasKey(ResolutionKey);
-            int index = ClampResolutionIndex(stored ? p!.GetInt(ResolutionKey) : 0, resolutions.Length);
-            d.SetValueWithoutNotify(index);
-            d.RefreshShownValue();
-            if (stored && resolutions.Length > 0)
-            {
-                currentResolution = resolutions[index];
-                if (s_resolutionAppliedIn != Vorndale.Engine.Engine.Current) SetResolution(index);
-            }
-        }
-        if (resolutions.Length > 0) s_resolutionAppliedIn = Vorndale.Engine.Engine.Current;
+        ListScreenSizes();
         if (fullscreenToggle)
-            fullscreenToggle!.SetIsOnWithoutNotify(modes?.fullScreen ?? (Prefs?.GetInt(FullScreenKey) == 1));
+            fullscreenToggle!.SetIsOnWithoutNotify(Modes?.fullScreen ?? (Prefs?.GetInt(FullScreenKey) == 1));
+    }
+
+    /// <summary>Fills the size list and ticks the window's real size.</summary>
+    void ListScreenSizes()
+    {
+        var modes = Modes;
+        _listedFor = (Screen.width, Screen.height);
+        currentRefreshRate = modes?.currentRefreshRate ?? 0;
+        resolutions = modes == null ? [] : WithWindowSize(modes.resolutions, Screen.width, Screen.height, currentRefreshRate);
+        int index = Array.FindIndex(resolutions, r => (r.width, r.height) == _listedFor);
+        if (index >= 0) currentResolution = resolutions[index];
+        if (!resolutionDropdown) return;
+        var d = resolutionDropdown!;
+        d.options.Clear();
+        foreach (var r in resolutions) d.options.Add(r.ToString());
+        if (resolutions.Length == 0) d.options.Add($"{Screen.width}x{Screen.height}");
+        d.interactable = resolutions.Length > 0;
+        d.SetValueWithoutNotify(Math.Max(0, index));
+        d.RefreshShownValue();
+    }
+
+    /// <summary>
+    /// The offered sizes with the window's own size among them: as it is when it is listed, else put in where its
+    /// size falls (the list runs largest first).
+    /// </summary>
+    public static ScreenResolution[] WithWindowSize(IReadOnlyList<ScreenResolution> offered, int width, int height, int rate)
+    {
+        var list = offered.ToList();
+        if (width <= 0 || height <= 0 || list.Any(r => r.width == width && r.height == height)) return list.ToArray();
+        int at = list.FindIndex(r => (long)r.width * r.height < (long)width * height);
+        list.Insert(at < 0 ? list.Count : at, new ScreenResolution(width, height, rate));
+        return list.ToArray();
     }
 
     void BindScreen()
@@ -56,13 +67,13 @@ public sealed partial class Settings
         if (fullscreenToggle) fullscreenToggle!.valueChanged += SetFullScreen;
     }
 
-    /// <summary>
-    /// A stored index can point past the end of the list (another monitor, a smaller display): it is brought back
-    /// into the list instead of failing.
-    /// </summary>
+    /// <summary>An index past either end of the list (from the drop-down or a caller) is brought back into it.</summary>
     public static int ClampResolutionIndex(int index, int count) => count <= 0 ? 0 : Math.Clamp(index, 0, count - 1);
 
-    /// <summary>The screen takes the listed resolution, keeping full screen as it is.</summary>
+    /// <summary>
+    /// The window takes the listed size. A size picked in full screen is a window of that size: full screen covers
+    /// the whole monitor, so staying in it would leave the pick undone.
+    /// </summary>
     public void SetResolution(int resolutionIndex)
     {
         var modes = Modes;
@@ -70,11 +81,13 @@ public sealed partial class Settings
         int index = ClampResolutionIndex(resolutionIndex, resolutions.Length);
         var r = resolutions[index];
         currentResolution = r;
-        modes.SetResolution(r.width, r.height, modes.fullScreen);
+        bool wasFullScreen = modes.fullScreen;
+        modes.SetResolution(r.width, r.height, fullScreen: false);
         var p = Prefs;
         p?.SetInt(ResolutionKey, index);
         p?.SetInt(WidthKey, r.width);
         p?.SetInt(HeightKey, r.height);
+        if (wasFullScreen) p?.SetInt(FullScreenKey, 0);
     }
 
     public void SetFullScreen(bool fullScreen)
@@ -88,5 +101,7 @@ public sealed partial class Settings
         // F11 switches the screen too; the toggle shows what the screen is.
         if (fullscreenToggle && Modes is { } modes && fullscreenToggle!.isOn != modes.fullScreen)
             fullscreenToggle.SetIsOnWithoutNotify(modes.fullScreen);
+        // So does dragging the window's edge, and a picked size arrives a frame or two later: the list follows.
+        if (_listedFor != (Screen.width, Screen.height) && !(resolutionDropdown && resolutionDropdown!.isExpanded)) ListScreenSizes();
     }
 }

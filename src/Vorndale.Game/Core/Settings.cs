@@ -41,17 +41,17 @@ public sealed partial class Settings : Behaviour
 
     protected override void Start()
     {
-        var p = Prefs;
         // Language: the stored one, else the device's (not stored until the player changes it).
-        int lang = p != null && p.HasKey(LanguageKey) ? p.GetInt(LanguageKey) : LangsList.DeviceLanguage();
+        int lang = StoredLanguage();
         if (language) language!.SetValueWithoutNotify(lang);
         LangsList.SetLanguage(lang, retranslate: true);
         TranslateOptions();
         Restore(musicSlider, MusicKey, v => Mixer.SetFloat("MusicVolume", Decibels.FromVolume(v)));
         Restore(effectsSlider, EffectsKey, ApplyEffects);
         Restore(ambientSlider, AmbientKey, v => Mixer.SetFloat("AmbientVolume", Decibels.FromVolume(v)));
-        if (p != null && p.HasKey(SpawnModeKey) && spawnModeType) spawnModeType!.SetValueWithoutNotify(p.GetInt(SpawnModeKey));
-        if (p != null && p.HasKey(CollisionKey) && collisionDetectionType) collisionDetectionType!.SetValueWithoutNotify(p.GetInt(CollisionKey));
+        if (StoredSpawnMode() is int mode && spawnModeType) spawnModeType!.SetValueWithoutNotify(mode);
+        if (StoredSetting.TryInt(CollisionKey, int.MinValue, int.MaxValue, out int collision) && collisionDetectionType)
+            collisionDetectionType!.SetValueWithoutNotify(collision == 0 ? 0 : 1);
         StartScreen();
         StartOptions();
 
@@ -70,14 +70,20 @@ public sealed partial class Settings : Behaviour
     protected override void OnDisable() => s_live.Remove(this);
     static Settings[] AllSettings() => s_live.ToArray();
 
+    /// <summary>A stored volume, brought into 0..1 (a NaN one plays at full, as the mixer starts).</summary>
     static void Restore(Slider? slider, string key, Action<float> apply)
     {
-        var p = Prefs;
-        if (p == null || !p.HasKey(key)) return;
-        float v = p.GetFloat(key);
+        if (!StoredSetting.TryFloat(key, 0, 1, 1, out float v)) return;
         slider?.SetValueWithoutNotify(v);
         apply(v);
     }
+
+    /// <summary>The stored language when it is one of the list, else the device's.</summary>
+    public static int StoredLanguage() =>
+        StoredSetting.TryChoice(LanguageKey, 0, LangsList.languageCount - 1, "the device's language", out int stored) ? stored : LangsList.DeviceLanguage();
+
+    /// <summary>The stored inventory mode (0 tap, 1 drag) brought into range, or null when none is stored.</summary>
+    public static int? StoredSpawnMode() => StoredSetting.TryInt(SpawnModeKey, 0, 1, out int mode) ? mode : null;
 
     public void SetLanguage()
     {
@@ -133,8 +139,7 @@ public sealed partial class Settings : Behaviour
     /// <summary>How a newly made body collides: continuous when the stored setting asks for it, else discrete.</summary>
     public static CollisionDetectionMode2D StoredCollisionMode()
     {
-        var p = Prefs;
-        return p != null && p.HasKey(CollisionKey) && p.GetInt(CollisionKey) == 0 ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
+        return Prefs is { } p && p.TryGetInt(CollisionKey, out int v) && v == 0 ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
     }
 
     public static void ApplyCollisionDetection(int value)

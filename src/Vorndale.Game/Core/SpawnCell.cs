@@ -54,14 +54,17 @@ public sealed class SpawnCell : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         createdPreview = null;
     }
 
-    GameObject CreatePreview()
+    GameObject CreatePreview() => Preview(cell ? cell!.itemSprite : null, item, PreviewAlpha);
+
+    /// <summary>A see-through picture of the item at the pointer, sized like its template and mirrored with the inventory.</summary>
+    public static GameObject Preview(Sprite? sprite, GameObject? template, float alpha)
     {
         var preview = new GameObject("Preview");
         var r = preview.AddComponent<SpriteRenderer>();
-        r.sprite = cell ? cell!.itemSprite : null;
+        r.sprite = sprite;
         r.sortingOrder = PreviewOrder;
-        r.color = new Color(1, 1, 1, PreviewAlpha);
-        var scale = item ? item!.transform.localScale : new Vector3(0.6f, 0.6f, 0.6f);
+        r.color = new Color(1, 1, 1, alpha);
+        var scale = template ? template!.transform.localScale : new Vector3(0.6f, 0.6f, 0.6f);
         if (Inventory.inventory && Inventory.inventory!.isFlipped) scale = new Vector3(-scale.x, scale.y, 0);
         preview.transform.localScale = scale;
         preview.transform.position = PointerWorld();

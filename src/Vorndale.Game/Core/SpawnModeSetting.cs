@@ -9,8 +9,7 @@ public sealed class SpawnModeSetting : Behaviour
 
     protected override void Start()
     {
-        var prefs = Preferences.Current;
-        int mode = prefs != null && prefs.HasKey(Key) ? prefs.GetInt(Key) : 1;
-        if (Inventory.inventory) Inventory.inventory!.ChangeMode(mode == 0 ? 0 : 1);
+        int mode = Settings.StoredSpawnMode() ?? 1;
+        if (Inventory.inventory) Inventory.inventory!.ChangeMode(mode);
     }
 }

@@ -2,7 +2,10 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game;
 
-/// <summary>The creature stats panel: the creature's picture with its health and breath, kept up to date.</summary>
+/// <summary>
+/// The creature stats panel: the whole creature's picture and name, with its health, blood and breath as numbers and
+/// gauges, kept up to date. Inspecting any part of a person shows the person.
+/// </summary>
 public sealed class StatsController : Behaviour, IStatsPanel
 {
     public static StatsController? controller;
@@ -11,9 +14,18 @@ public sealed class StatsController : Behaviour, IStatsPanel
 
     public GameObject? statsPanel;
     public Image? objectSprite;
+    public Text? nameText;
     public Slider? healthSlider;
+    public Slider? bloodSlider;
     public Slider? oxygenSlider;
+    public Text? healthValue;
+    public Text? bloodValue;
+    public Text? oxygenValue;
+    /// <summary>The creature shown: a humanoid's own part, or the creature itself.</summary>
     [NonSerialized] public LivingBehaviour? living;
+
+    /// <summary>Shown for blood where a creature has none.</summary>
+    public const string NoValue = "—";
 
     protected override void Awake()
     {
@@ -30,12 +42,18 @@ public sealed class StatsController : Behaviour, IStatsPanel
         isEnabled = false;
     }
 
-    public bool Shows(object creature) => isEnabled && living && ReferenceEquals(living, creature);
+    /// <summary>True when the panel shows this creature, or the body this part belongs to.</summary>
+    public bool Shows(object creature) =>
+        isEnabled && living && creature is LivingBehaviour part && part && CreatureCondition.WholeOf(part) == living;
 
     public void ShowStats(LivingBehaviour creature)
     {
-        living = creature;
-        if (objectSprite) objectSprite!.sprite = creature.rend ? creature.rend!.sprite : creature.GetComponent<SpriteRenderer>()?.sprite;
+        living = CreatureCondition.WholeOf(creature);
+        var human = living.humanHelper ? living.humanHelper!.human : null;
+        if (objectSprite)
+            objectSprite!.sprite = human && human!.figure ? human.figure
+                : living.rend ? living.rend!.sprite : living.GetComponent<SpriteRenderer>()?.sprite;
+        ShowName((human ? human!.gameObject : living.gameObject).name);
         statsPanel?.SetActive(true);
         isEnabled = true;
         Refresh();
@@ -61,9 +79,31 @@ public sealed class StatsController : Behaviour, IStatsPanel
         Refresh();
     }
 
+    /// <summary>The creature's title from its inventory entry, in the current language; else its own name.</summary>
+    void ShowName(string templateName)
+    {
+        if (!nameText) return;
+        string key = "";
+        if (Inventory.inventory is { } inventory)
+            foreach (var item in inventory.items)
+                if (item != null && item.prefabName == templateName) { key = item.localizationTag; break; }
+        var translator = nameText!.GetComponent<TextTranslator>();
+        if (translator) translator!.key = key;
+        if (key.Length > 0 && translator) translator!.ReTranslate();
+        else nameText.text = templateName;
+    }
+
     void Refresh()
     {
-        if (healthSlider) healthSlider!.value = Mathf.Clamp(living!.health, 0, 100);
-        if (oxygenSlider) oxygenSlider!.value = Mathf.Clamp(living!.oxygen, 0, 100);
+        var c = CreatureCondition.Of(living!);
+        Show(healthSlider, healthValue, c.health);
+        Show(bloodSlider, bloodValue, c.blood);
+        Show(oxygenSlider, oxygenValue, c.breath);
+    }
+
+    static void Show(Slider? gauge, Text? number, float? value)
+    {
+        if (gauge) gauge!.value = value ?? 0;
+        if (number) number!.text = value is { } v ? MathF.Ceiling(v).ToString(System.Globalization.CultureInfo.InvariantCulture) : NoValue;
     }
 }

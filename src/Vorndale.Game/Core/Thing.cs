@@ -7,14 +7,36 @@ public sealed class Thing : Behaviour
 {
     /// <summary>The hands holding it (creatures' hands come with the creatures).</summary>
     [NonSerialized] public List<Behaviour> hands = new();
-    /// <summary>Ties hands to the thing across saving and restoring.</summary>
+    /// <summary>Ties hands to the thing across saving and restoring; no two things in the world share one.</summary>
     public int token;
     public bool setToken;
     [NonSerialized] public Behaviour? weapon;
     public Transform? grabPos;
+    [NonSerialized] bool _claimed;
+
+    /// <summary>How many live things hold each token.</summary>
+    static readonly Dictionary<int, int> s_inUse = new();
 
     protected override void Start()
     {
-        if (!setToken) token = GameRandom.Range(1, 99999);
+        if (!setToken) token = FreeToken();
+        s_inUse[token] = s_inUse.GetValueOrDefault(token) + 1;
+        _claimed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_claimed) return;
+        _claimed = false;
+        if (s_inUse.TryGetValue(token, out int n) && n > 1) s_inUse[token] = n - 1;
+        else s_inUse.Remove(token);
+    }
+
+    /// <summary>A random token no live thing holds (a repeat would hand one hand's thing to another).</summary>
+    static int FreeToken()
+    {
+        int token = GameRandom.Range(1, 99999);
+        for (int tries = 0; tries < 64 && s_inUse.ContainsKey(token); tries++) token = GameRandom.Range(1, 99999);
+        return token;
     }
 }

@@ -13,6 +13,15 @@ public sealed class TimeManager : Behaviour
     public const Key PauseKey = Key.Space, SlowKey = Key.T;
 
     public Text? timePercent;
+    /// <summary>The pause button's picture: pause while time runs, play while it is stopped.</summary>
+    public Image? pauseIcon;
+    public Sprite? pauseSprite, playSprite;
+    /// <summary>The slow-motion button's face, lit while slow motion is on.</summary>
+    public Image? slowButton;
+    /// <summary>Shown while time is stopped: the banner, and the shade over the world under the interface.</summary>
+    public GameObject? pausedBanner, worldShade;
+
+    public static readonly Color SlowLit = new(1f, 0.8f, 0.45f, 1f);
     public float _slowMo = 0.2f;
     [NonSerialized] public bool isPaused;
     [NonSerialized] public bool slowMo;
@@ -48,6 +57,7 @@ public sealed class TimeManager : Behaviour
         Time.timeScale = 1;
         EndDrags();
         isPaused = false;
+        slowMo = false;
         Display();
     }
 
@@ -60,9 +70,9 @@ public sealed class TimeManager : Behaviour
             Time.timeScale = 0;
             EndDrags();
             isPaused = true;
-            Display();
         }
         slowMo = false;
+        Display();
     }
 
     /// <summary>Slow motion on, or back to normal speed.</summary>
@@ -70,8 +80,8 @@ public sealed class TimeManager : Behaviour
     {
         if (slowMo)
         {
-            Resume();
             slowMo = false;
+            Resume();
         }
         else
         {
@@ -92,5 +102,11 @@ public sealed class TimeManager : Behaviour
         float scale = Time.timeScale;
         if (timePercent) timePercent!.text = $"{MathF.Round(scale * 100):0}%";
         _mixer?.SetFloat(effectsPitchParametre, scale);
+        bool stopped = scale == 0;
+        if (pauseIcon) pauseIcon!.sprite = stopped ? playSprite : pauseSprite;
+        if (slowButton) slowButton!.color = slowMo ? SlowLit : Color.white;
+        pausedBanner?.SetActive(stopped);
+        worldShade?.SetActive(stopped);
+        if (stopped && worldShade) worldShade!.transform.SetAsFirstSibling(); // over the world, under every panel
     }
 }

@@ -7,9 +7,12 @@ public sealed partial class UIManager
 {
     public const int InventoryElement = 0, ToolsElement = 1, TimeControlElement = 2, MissionsElement = 3;
     public const string HelpKey = "Help";
+    /// <summary>The layers <see cref="SetActiveUI"/> shows and hides: the map's whole interface, or its dialogue layer.</summary>
+    public const int StandardCanvas = 0, DialogueCanvas = 1;
 
     /// <summary>The interface's panels: 0 inventory, 1 tools, 2 time control, 3 missions (missing ones are skipped).</summary>
     public GameObject?[] elements = new GameObject?[4];
+    public Canvas? standartCanvas, dialogueCanvas;
     public GameObject? promptPanel;
     public Image? promptButton;
     [NonSerialized] public bool isHelp;
@@ -30,6 +33,13 @@ public sealed partial class UIManager
     public void EnableAllElements(bool value)
     {
         for (int i = 0; i < elements.Length; i++) EnableElement(i, value);
+    }
+
+    /// <summary>Shows or hides one layer of the interface (a save's picture is taken without it). Missing layers are skipped.</summary>
+    public void SetActiveUI(bool value, int variable)
+    {
+        var canvas = variable == DialogueCanvas ? dialogueCanvas : standartCanvas;
+        if (canvas) canvas!.enabled = value;
     }
 
     /// <summary>The element exists and is shown.</summary>

@@ -57,13 +57,16 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Removes every creature, and takes them off the undo list.</summary>
     public void ClearLiving()
     {
+        int removed = 0;
         foreach (var po in AllInScene<PhysicalObject>())
         {
             if (!po.isEntity) continue;
             var root = po.GetAssemblyRoot().gameObject;
             Spawner.Instance?.spawned.Remove(root);
+            if (root) removed++;
             Destroy(root);
         }
+        if (removed > 0) ShowInfo("Creatures were removed");
         Click();
     }
 
@@ -77,8 +80,11 @@ public sealed partial class UIManager : Behaviour
         return list;
     }
 
-    void ShowInfo(string key)
+    /// <summary>A short notice at the top of the screen, by translation key.</summary>
+    public void ShowInfo(string key)
     {
+        // One line for every notice: the guidance's notification when the map has it.
+        if (Notification.controller is { } n && n) { n.CallNotification(LangsList.GetWord(key), NotificationType.Message); return; }
         if (!infoText) return;
         infoText!.text = LangsList.GetWord(key);
         infoText.gameObject.SetActive(true);

@@ -108,10 +108,34 @@ public interface IMissionProgress
 {
     /// <summary>An item was placed from the inventory (by its template name).</summary>
     void ReportSpawn(string templateName);
+    /// <summary>A world was written to a save file (the "save" missions count these).</summary>
+    void ReportSave() { }
     /// <summary>A sick creature passed its sickness on by a cough or a sneeze (the "Chicken sick" missions count these).</summary>
     void ReportInfection() { }
     /// <summary>Antibiotics cured a creature's sickness (the heal-syringe missions count these).</summary>
     void ReportCure() { }
+    /// <summary>Fire took <paramref name="damage"/> × 50 of an object's fire health; true when a mission counted it.</summary>
+    bool ReportFireDamage(string objectName, float damage) => false;
+    /// <summary>A hard impact cost a creature part <paramref name="damage"/>; true when a mission counted it.</summary>
+    bool ReportPhysicalDamage(string itemName, float damage) => false;
+    /// <summary>An object broke or burnt away.</summary>
+    void ReportDestruction(string objectName) { }
+    /// <summary>The fire on an object went out.</summary>
+    void ReportExtinguished(string objectName) { }
+    /// <summary>A counted event of the value missions ("Plate break", "Firework", "Fire bomb") by <paramref name="step"/>.</summary>
+    void ReportValue(string otherType, string objectName, float step) { }
+    /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
+    void ReportActivation(string itemName, bool hold) { }
+    /// <summary>A plate button was pressed by its own plate.</summary>
+    void ReportButtonPressed(string itemName) { }
+    /// <summary>A timer pulsed at the end of its time: a bar timer's bar filled, or a countdown reached zero.</summary>
+    void ReportTimerPulse(string itemName, bool barTimer) { }
+    /// <summary>A pin was placed with the pin tools.</summary>
+    void ReportPin() { }
+    /// <summary>A cable of this kind was made with the cable tool.</summary>
+    void ReportCable(CableType kind) { }
+    /// <summary>A blood bag moved this much health into (<paramref name="push"/>) or out of a creature this frame.</summary>
+    void ReportBloodMoved(float amount, bool push) { }
 }
 
 /// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>

@@ -6,12 +6,12 @@ public sealed partial class HumanBehaviour
 {
     /// <summary>
     /// Puts a saved body back part by part. Arrays shorter than the parts list (older or damaged saves) restore what
-    /// they hold and leave the other parts as the template made them.
+    /// they hold and leave the other parts as the template made them. True when the saved pose was put back.
     /// </summary>
-    void RestoreParts()
+    bool RestoreParts()
     {
         var d = data;
-        if (d?.savedBodyPositions == null || d.savedBodyPositions.Length == 0) return;
+        if (d?.savedBodyPositions == null || d.savedBodyPositions.Length == 0) return false;
         if (d.savedHumanBone)
         {
             // Once for the body's own part: doing it per restored part would halve its joint's strength again and again.
@@ -25,13 +25,23 @@ public sealed partial class HumanBehaviour
         {
             var part = parts[i];
             if (!part) continue;
+            // A part deleted before the save stays gone (its zero entries would put it at the origin).
+            if (part != gameObject && AndroidData.WasGone(d, i))
+            {
+                Destroy(part);
+                continue;
+            }
             var t = part.transform;
             if (pose)
             {
                 t.position = d.savedBodyPositions[i];
                 t.eulerAngles = d.savedBodyRotations![i];
             }
-            if (At(d.savedBodyFrozen, i) && part.GetComponent<Rigidbody2D>() is { } rb) rb.bodyType = RigidbodyType2D.Static;
+            if (At(d.savedBodyFrozen, i) && part.GetComponent<Rigidbody2D>() is { } rb)
+            {
+                rb.bodyType = RigidbodyType2D.Static;
+                Freezing.ShowFrozen(part, true);
+            }
             var collider = part.GetComponent<Collider2D>();
             if (At(d.savedBodyBones, i))
             {
@@ -39,8 +49,14 @@ public sealed partial class HumanBehaviour
                 DeleteSprites(collider);
             }
             var hinge = part.GetComponent<HingeJoint2D>();
-            if (hinge && d.savedJoints != null && i < d.savedJoints.Length && !d.savedJoints[i]) Destroy(hinge!);
-            if (part.GetComponent<RagdollPart>() is { } ragdoll)
+            if (hinge && d.savedJoints != null && i < d.savedJoints.Length && !d.savedJoints[i])
+            {
+                // Torn off as it was: no joint, no balance, and counted among the body's torn parts.
+                Destroy(hinge!);
+                if (!tornedParts.Contains(part)) tornedParts.Add(part);
+                if (part.GetComponent<RagdollPart>() is { } torn) Destroy(torn);
+            }
+            else if (part.GetComponent<RagdollPart>() is { } ragdoll)
             {
                 if (d.savedTargetRotation != null && i < d.savedTargetRotation.Length) ragdoll.targetRotation = d.savedTargetRotation[i];
                 if (d.savedBalanceForce != null && i < d.savedBalanceForce.Length) ragdoll.force = d.savedBalanceForce[i];
@@ -53,6 +69,7 @@ public sealed partial class HumanBehaviour
                 if (!string.IsNullOrEmpty(cloth) && cloth != "nope") WorldServices.clothes?.SetDirectly(part, cloth);
             }
         }
+        return pose;
     }
 
     static bool At(bool[]? values, int i) => values != null && i < values.Length && values[i];

@@ -14,6 +14,8 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
     public const float JumpForce = 35f;
 
     public Sprite? controlIcon;
+    /// <summary>The whole body standing at ease: the creature's picture where it is shown as one (the stats panel).</summary>
+    public Sprite? figure;
     public bool electrolyzeByWater;
     public bool isRobot;
     public AndroidData data = new();
@@ -53,7 +55,7 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
         clothesController = GetComponent<ClothesController>();
         livingBehaviour = GetComponent<LivingBehaviour>();
         DisableBodyCollision(true);
-        RestoreParts();
+        if (!RestoreParts()) StandOnWhatIsUnderfoot();
         if (tr.localScale.x < 0) MirrorLimits();
     }
 

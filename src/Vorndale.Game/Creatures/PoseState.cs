@@ -4,7 +4,8 @@ namespace Vorndale.Game;
 
 /// <summary>
 /// A humanoid's animation host: named poses ("Walk", "Idle", "Burn", "Drown") go to its animator as triggers, and
-/// the parts that can follow the animation's target bones are switched on for every pose but "Idle".
+/// the parts that can follow the animation's target bones are switched on for every pose but "Idle" (whose own
+/// animation switches them on for the step that brings the feet together).
 /// </summary>
 public sealed class PoseState : Behaviour
 {
@@ -34,6 +35,15 @@ public sealed class PoseState : Behaviour
     {
         foreach (var p in parts)
             if (p && p.animForce != 0) p.isWorking = value;
+    }
+
+    /// <summary>The limbs follow the bones (an animation's own event: "Idle" follows for its settling step).</summary>
+    public void EnableAnimation() => EnableAnimation(true);
+
+    /// <summary>The limbs go back to balancing alone, unless a pose that they follow has begun meanwhile.</summary>
+    public void DisableAnimation()
+    {
+        if (currentAnimation == Idle) EnableAnimation(false);
     }
 
     public void SetPose(string name)

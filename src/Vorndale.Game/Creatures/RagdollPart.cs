@@ -42,6 +42,11 @@ public sealed class RagdollPart : Behaviour
     public Transform? target;
     public bool isBalanceBreaked;
     public bool isControlled;
+    /// <summary>
+    /// Grounded by the probe under its chest with no foot down: the body lies, and its parts straighten out along its
+    /// trunk instead of turning upright, until its feet reach the ground and it stands up as after a knock.
+    /// </summary>
+    [NonSerialized] public bool lying;
     [NonSerialized] bool _hasMainPart;
 
     protected override void Awake()
@@ -71,7 +76,12 @@ public sealed class RagdollPart : Behaviour
         if (isControlled || !rb) return;
         float dt = Time.fixedDeltaTime;
         if (grounded && rb.bodyType != RigidbodyType2D.Static)
-            TurnToward(targetRotation, Mathf.Clamp01(dt * force * balance));
+        {
+            float t = Mathf.Clamp01(dt * force * balance);
+            if (!lying) TurnToward(targetRotation, t);
+            // Turning upright while lying would wedge the body against the ground; lying straight brings the feet down.
+            else if (mainPartScript && mainPartScript != this && mainPartScript!.rb) TurnToward(mainPartScript.rb.rotation, t);
+        }
         if (isWorking && target)
             TurnToward(target!.rotation, Mathf.Clamp01(animForce * dt));
     }
@@ -132,7 +142,14 @@ public sealed class RagdollPart : Behaviour
                 }
                 if (grounded) Lift();
             }
-            if (!found) grounded = false;
+            if (found) lying = false;
+            else
+            {
+                grounded = false;
+                // With its feet off the ground the body may still lie on something: the probe under its chest finds it.
+                UseRaycast();
+                lying = grounded;
+            }
         }
 
         if (grounded && force != startForce && NoPose) force = startForce;
@@ -140,6 +157,7 @@ public sealed class RagdollPart : Behaviour
         if (mainPartScript)
         {
             grounded = mainPartScript!.grounded;
+            lying = mainPartScript.lying;
             if (mainPartScript.rb && mainPartScript.rb.drag != 0) RestoreDamping();
             else ZeroDamping();
         }
@@ -226,17 +244,27 @@ public sealed class RagdollPart : Behaviour
         if (mainPartScript) mainPartScript!.isBalanceBreaked = false;
     }
 
-    /// <summary>Ground probe straight down from <see cref="raycastPoint"/>; body parts and no-collision things don't count.</summary>
+    static readonly List<RaycastHit2D> s_probeHits = new();
+
+    /// <summary>
+    /// Ground probe straight down from <see cref="raycastPoint"/>: the first thing under it that is neither a body part
+    /// nor a thing without collisions grounds the body; nothing there lifts it.
+    /// </summary>
     public void UseRaycast()
     {
         if (!raycastPoint) return;
         int mask = ~(1 << Layers.IgnoreRaycast);
-        hit = Physics2D.Raycast((Vector2)raycastPoint!.position, Vector2.down, raycastDistance, mask);
-        if (hit.collider)
+        Physics2D.RaycastAll((Vector2)raycastPoint!.position, Vector2.down, raycastDistance, mask, s_probeHits);
+        hit = default;
+        // The probe starts inside the body's own part, and limbs may lie under it: it looks past them.
+        foreach (var h in s_probeHits)
         {
-            if (hit.collider!.GetComponent<RagdollPart>() || hit.collider.gameObject.layer == Layers.NoCollision) return;
-            StandOn();
+            var c = h.collider;
+            if (!c || c!.GetComponent<RagdollPart>() || c.gameObject.layer == Layers.NoCollision) continue;
+            hit = h;
+            break;
         }
+        if (hit.collider) StandOn();
         else if (grounded) Lift();
     }
 }

@@ -35,8 +35,9 @@ public sealed class TextTranslator : Behaviour
         if (text == null || string.IsNullOrEmpty(key)) return;
         if (isDescription)
         {
+            // Keys of their own for a description (a tool's "... desc") carry it as their phrase.
             var all = LangsList.GetAllWord(key);
-            if (all != null) text.text = all.description;
+            if (all != null) text.text = string.IsNullOrEmpty(all.description) ? all.phrase : all.description;
         }
         else text.text = LangsList.GetWord(key);
     }

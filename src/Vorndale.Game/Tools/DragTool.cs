@@ -21,6 +21,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
     public float pauseRotateForce = 350f;
     /// <summary>Snap one-finger drag targets to whole world units.</summary>
     public bool grid;
+    /// <summary>The ring that marks where a dragged thing is held.</summary>
+    public Sprite? gripSprite;
     [NonSerialized] public Camera? cam;
     [NonSerialized] public GameObject? dragger;
     [NonSerialized] public GameObject? singleDragger;
@@ -32,6 +34,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
     [NonSerialized] public Vector2 worldPosition;
     /// <summary>Whether the body's rotation was frozen before the drag: a release gives that back.</summary>
     [NonSerialized] bool _wasFrozen;
+    /// <summary>What a drag in stopped time carries on its holder.</summary>
+    [NonSerialized] readonly List<GameObject> _carried = new();
 
     public const float JointFrequency = 15f, JointDamping = 1f;
 
@@ -58,6 +62,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
     protected override void Update()
     {
         if (!cam) cam = Camera.main;
+        if (SelectClickTool.useTools && Input.GetKeyDown(Key.G)) ToggleGrid();
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButtonUp(0) && isDrag) EndCurrent();
         if (!Input.GetMouseButton(0)) return;
@@ -68,6 +73,15 @@ public sealed partial class DragTool : Behaviour, IDragTool
         if (Time.timeScale != 0) MoveDragger();
         else SingleDragger();
         TurnWithRightButton();
+    }
+
+    /// <summary>The G key: snapping to whole units on or off, kept for the next start and said on screen.</summary>
+    public void ToggleGrid()
+    {
+        grid = !grid;
+        Preferences.Current?.SetInt(Settings.GridKey, grid ? 1 : 0);
+        Settings.ShowOption(Settings.GridToggle, grid);
+        UIManager.Instance?.ShowInfo(grid ? "Grid on" : "Grid off");
     }
 
     /// <summary>Degrees per screen pixel of a right-button drag, the desktop's second finger.</summary>
@@ -94,6 +108,8 @@ public sealed partial class DragTool : Behaviour, IDragTool
         var hit = RaycastController.hit;
         if (!hit.transform || hit.transform!.GetComponent<PhysicalObject>() == null) return;
         if (!canDrag || isDrag || GraphicRaycasterManager.blocksDrag || GraphicRaycasterManager.UiHits > 0) return;
+        // A press that lands while the view is still zooming belongs to the zoom (the second finger of a pinch).
+        if (CameraZoom.zooming) return;
         worldPosition = PointerWorld();
         if (Time.timeScale != 0) StartDrag(hit);
         else StartPauseDrag(hit);
@@ -121,6 +137,7 @@ public sealed partial class DragTool : Behaviour, IDragTool
         joint.dampingRatio = JointDamping;
         joint.target = hit.point;
         dragger.transform.position = hit.point;
+        GrabMarker.On(dragger, gripSprite, draggedObject.transform, joint.anchor);
         isDrag = true;
     }
 
@@ -140,26 +157,26 @@ public sealed partial class DragTool : Behaviour, IDragTool
         }
     }
 
-    /// <summary>Begins a drag in stopped time: the object, or the whole selection, rides on a holder.</summary>
+    /// <summary>
+    /// Begins a drag in stopped time: the object, or the whole selection, rides on a holder. A creature's part brings
+    /// every part still jointed to it, so the body is carried whole.
+    /// </summary>
     public void StartPauseDrag(PointerHit hit)
     {
         draggedObject = hit.transform!.gameObject;
         singleDragger = new GameObject("Pause Dragger");
         singleDragger.transform.position = new Vector3(worldPosition.x, worldPosition.y, 0);
+        GrabMarker.On(singleDragger, gripSprite, null, default);
+        _carried.Clear();
         var selection = Selecting.selectedObjects;
-        if (selection.Count == 0)
-        {
-            draggedObject.GetComponent<PhysicalObject>()?.onPauseDrag.Invoke();
-            draggedObject.transform.SetParent(singleDragger.transform, true);
-        }
+        if (selection.Count == 0) JointedParts.Collect(draggedObject, _carried);
         else
+            foreach (var po in selection)
+                if (po) JointedParts.Collect(po.gameObject, _carried);
+        foreach (var go in _carried)
         {
-            foreach (var po in selection.ToArray())
-            {
-                if (!po) continue;
-                po.onPauseDrag.Invoke();
-                po.transform.SetParent(singleDragger.transform, true);
-            }
+            go.GetComponent<PhysicalObject>()?.onPauseDrag.Invoke();
+            go.transform.SetParent(singleDragger.transform, true);
         }
         isDrag = true;
     }
@@ -199,25 +216,14 @@ public sealed partial class DragTool : Behaviour, IDragTool
     public void EndPauseDrag()
     {
         if (draggedObject == null) return;
-        var selection = Selecting.selectedObjects;
-        if (selection.Count == 0)
+        foreach (var go in _carried)
         {
-            if (draggedObject)
-            {
-                var po = draggedObject!.GetComponent<PhysicalObject>();
-                po?.onPauseDragEnded.Invoke();
-                draggedObject.transform.SetParent(po != null ? po.parent : null, true);
-            }
+            if (!go) continue;
+            var po = go.GetComponent<PhysicalObject>();
+            po?.onPauseDragEnded.Invoke();
+            go.transform.SetParent(po != null ? po.parent : null, true);
         }
-        else
-        {
-            foreach (var po in selection.ToArray())
-            {
-                if (!po) continue;
-                po.onPauseDragEnded.Invoke();
-                po.transform.SetParent(po.parent, true);
-            }
-        }
+        _carried.Clear();
         if (singleDragger) Destroy(singleDragger);
         singleDragger = null;
         isDrag = false;

@@ -9,6 +9,9 @@ namespace Vorndale.Game;
 /// </summary>
 public static class Freezing
 {
+    /// <summary>A frozen thing is drawn cold blue, so the player sees it is held in place.</summary>
+    public static readonly Color FrozenTint = new(0.55f, 0.74f, 1f, 1f);
+
     static readonly Dictionary<Rigidbody2D, RigidbodyType2D> s_before = new(ReferenceEqualityComparer.Instance);
 
     public static void Toggle(Rigidbody2D? rb)
@@ -24,7 +27,15 @@ public static class Freezing
             s_before[rb] = rb.bodyType;
             rb.bodyType = RigidbodyType2D.Static;
         }
+        ShowFrozen(rb.gameObject, rb.bodyType == RigidbodyType2D.Static);
         Prune();
+    }
+
+    /// <summary>Gives the thing's pictures the frozen look, or takes it off.</summary>
+    public static void ShowFrozen(GameObject obj, bool frozen)
+    {
+        foreach (var r in obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            r.stateTint = frozen ? FrozenTint : Color.white;
     }
 
     /// <summary>Forgets bodies that are gone, so the table never grows with destroyed objects.</summary>

@@ -9,11 +9,29 @@ namespace Vorndale.Game;
 public sealed class HoverHighlight : Behaviour
 {
     public static readonly Color Tint = new(0.85f, 0.92f, 1f, 1f);
+    /// <summary>With the delete tool on, what a click would remove glows red.</summary>
+    public static readonly Color DeleteTint = new(1f, 0.45f, 0.42f, 1f);
 
     [NonSerialized] SpriteRenderer? _hovered;
     [NonSerialized] Color _original, _tinted;
+    [NonSerialized] ClickTool _tintedFor;
+
+    static ClickTool CurrentTool() => Tools.instance ? Tools.instance!.currentClickTool : ClickTool.None;
 
     public SpriteRenderer? hovered => _hovered;
+
+    static HoverHighlight? s_current;
+
+    /// <summary>The sprite's own colour under the hover tint; false when it wears none (a save keeps the own colour).</summary>
+    public static bool TryGetOwnColor(SpriteRenderer sprite, out Color color)
+    {
+        color = default;
+        if (s_current is not { } h || !h || h._hovered != sprite || sprite.color != h._tinted) return false;
+        color = h._original;
+        return true;
+    }
+
+    protected override void OnEnable() => s_current = this;
 
     protected override void LateUpdate()
     {
@@ -26,12 +44,14 @@ public sealed class HoverHighlight : Behaviour
             var po = t ? t!.GetComponent<PhysicalObject>() : null;
             if (po != null && !po.isFullyDisabled && !Selecting.selectedObjects.Contains(po)) next = po._renderer;
         }
-        if (next == _hovered) return;
+        // Choosing another tool while pointing at the same thing changes its tint.
+        if (next == _hovered && (next == null || _tintedFor == CurrentTool())) return;
         Restore();
         if (next == null) return;
         _hovered = next;
+        _tintedFor = CurrentTool();
         _original = next.color;
-        _tinted = _original * Tint;
+        _tinted = _original * (Tools.instance is { currentClickTool: ClickTool.Delete } ? DeleteTint : Tint);
         next.color = _tinted;
     }
 
@@ -42,5 +62,9 @@ public sealed class HoverHighlight : Behaviour
         _hovered = null;
     }
 
-    protected override void OnDisable() => Restore();
+    protected override void OnDisable()
+    {
+        Restore();
+        if (s_current == this) s_current = null;
+    }
 }

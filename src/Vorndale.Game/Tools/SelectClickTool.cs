@@ -16,6 +16,10 @@ public sealed class SelectClickTool : Behaviour
     /// <summary>The key that selects this tool while tool keys work.</summary>
     public Key hotKey;
     public Image? highlight;
+    /// <summary>What the button's tool joins (pins, cables, ropes), if anything.</summary>
+    public JoinTool join;
+    /// <summary>The kind of cable a cable button draws.</summary>
+    public CableType cable;
 
     static readonly List<SelectClickTool> s_all = new();
 
@@ -45,7 +49,7 @@ public sealed class SelectClickTool : Behaviour
         foreach (var b in s_all) b.Light(false);
         Light(true);
         var drag = DragTool.dragTool;
-        bool dragging = tool is ClickTool.Move or ClickTool.None || mainMoveTool;
+        bool dragging = join == JoinTool.None && (tool is ClickTool.Move or ClickTool.None || mainMoveTool);
         if (drag) drag!.enabled = dragging;
         // The rectangle selection works only while its own tool is chosen.
         Selecting.instance?.SetTool(tool == ClickTool.Selecting);
@@ -53,7 +57,7 @@ public sealed class SelectClickTool : Behaviour
         tools.isRopeLike = ropeLike;
         tools.currentClickTool = tool;
         if (tool == ClickTool.RemovingCable) tools.SelectWireRemover(true);
-        Tools.pinTool = Tools.fixedPinTool = false;
+        tools.SelectJoin(join, cable);
     }
 
     void Light(bool on)

@@ -8,6 +8,9 @@ public sealed partial class Selecting
     /// <summary>Each tinted object's own colour from the moment it was selected, given back when the selection clears.</summary>
     static readonly Dictionary<PhysicalObject, Color> _colorsBefore = new();
 
+    /// <summary>The object's own colour under the selection's tint; false when it wears none.</summary>
+    public static bool TryGetOwnColor(PhysicalObject po, out Color color) => _colorsBefore.TryGetValue(po, out color);
+
     /// <summary>Gives every selected object that still exists its colour back and empties the selection.</summary>
     public void ClearSelecting()
     {

@@ -7,7 +7,7 @@ namespace Vorndale.Game;
 /// The active click tool and what a press in the world does with it: activate, delete, freeze or mirror the body
 /// under the pointer, or make it the context menu's object.
 /// </summary>
-public sealed class Tools : Behaviour
+public sealed partial class Tools : Behaviour
 {
     public static Tools? instance;
     public static bool pinTool, fixedPinTool;
@@ -35,6 +35,7 @@ public sealed class Tools : Behaviour
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0)) ClickTools();
+        UpdateJoining();
     }
 
     /// <summary>Applies the active click tool to the body under the pointer (nothing over the interface).</summary>
@@ -43,7 +44,8 @@ public sealed class Tools : Behaviour
         if (GraphicRaycasterManager.UiHits > 0) return;
         RaycastController.UseRaycast();
         var hit = RaycastController.hit;
-        if (isWireRemover && hit.transform && hit.transform!.GetComponent<WireDeleter>() is { } cutter)
+        // A handle sits over the things its cable joins, so it is looked for among everything under the pointer.
+        if (isWireRemover && CutterUnderPointer() is { } cutter)
         {
             cutter.Cut();
             return;
@@ -59,8 +61,7 @@ public sealed class Tools : Behaviour
             case ClickTool.Delete:
                 if (obj.GetComponent<PhysicalObject>() == null) break;
                 SetCameraPan(false);
-                if (WorldServices.drag is { } drag && drag.draggedObject == obj) drag.EndDrag();
-                Destroy(obj);
+                Vanish.Remove(obj);
                 StartRoutine(Utility.EnableCamera(0.1f));
                 break;
             case ClickTool.Freeze:
@@ -68,6 +69,10 @@ public sealed class Tools : Behaviour
                 break;
             case ClickTool.Flip:
                 Flip(obj);
+                break;
+            case ClickTool.ContextMenu:
+                // The menu's entries then act on the tapped thing.
+                if (Manager.s) Manager.s!.hitObject = obj;
                 break;
         }
     }

@@ -46,7 +46,18 @@ public static class Utility
             if (changeColor) r.color = newColor;
         }
         if (mask) copy.transform.SetParent(mask!.transform, true);
-        WorldServices.decals?.Register(copy);
+        // Wounds and stains count toward the decal limit only while the robot limit is on.
+        if (WorldServices.decals is { robotLimit: true } limiter) limiter.Register(copy);
         return copy;
+    }
+
+    /// <summary>A copy of the shared fire that follows <paramref name="target"/> (a fire bullet carries it).</summary>
+    public static GameObject? CreateFire(Transform target)
+    {
+        var template = GlobalVars.Instance ? GlobalVars.Instance!.firePrefab : null;
+        if (!template || !target) return null;
+        var fire = EngineObject.Instantiate(template!, target.position, 0);
+        fire.GetComponent<FireBehaviour>()?.Follow(target);
+        return fire;
     }
 }

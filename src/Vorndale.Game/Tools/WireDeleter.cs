@@ -12,6 +12,7 @@ public sealed class WireDeleter : Behaviour
     public GameObject? currentCable;
     [NonSerialized] public Transform pointTransform = null!;
     public bool isWorking;
+    public AudioClip? cutSound;
 
     /// <summary>Depth of the handle: in front of what it cuts.</summary>
     public const float Depth = -5f;
@@ -58,6 +59,7 @@ public sealed class WireDeleter : Behaviour
     /// <summary>Cuts the cable (if it still exists) and removes the handle.</summary>
     public void Cut()
     {
+        if (cutSound) OneShotSound.Play(cutSound!, pointTransform ? pointTransform.position : transform.position);
         if (currentCable) Destroy(currentCable);
         Destroy(gameObject);
     }

@@ -1,4 +1,5 @@
 using Vorndale.Dump;
+using Vorndale.Scripting;
 using Vorndale.Engine;
 
 namespace Vorndale.Content;
@@ -13,6 +14,8 @@ public sealed class ContentHooks
     /// <summary>The category of an item template for --list-templates; null asks the template's tag.</summary>
     public Func<GameObject, string>? templateCategory;
     public readonly WorldDump dump = new();
+    /// <summary>What the script's save and load reach; null when the content has no saves.</summary>
+    public IWorldSaves? saves;
 
     public string CategoryOf(GameObject template)
     {

@@ -11,13 +11,19 @@ public static class GameContent
     public static ContentHooks Install(Engine.Engine engine)
     {
         var hooks = new ContentHooks();
+        hooks.dump.Add(ComponentFields.Add);
         hooks.dump.Add(BodyFields.Add);
         hooks.dump.Add(CameraFields.Add);
+        hooks.dump.Add(LivingFields.Add);
+        hooks.dump.Add(TextFields.Add);
+        hooks.dump.Add(RectFields.Add);
+        hooks.dump.Add(HazardFields.Add);
         ShowcaseScene.Install(engine, hooks);
         // The game installs after the showcase, so its start scene wins.
         var game = GameCatalogue.Install(engine);
         hooks.startScene = GameCatalogue.StartScene;
         hooks.templateCategory = t => game.CategoryOf(t) ?? "";
+        hooks.saves = new GameSaves();
         return hooks;
     }
 }

@@ -14,12 +14,15 @@ public sealed class GameLoop : IScriptHost
     readonly WorldDump _dump;
     bool _quit;
 
-    public GameLoop(Engine.Engine engine, IFrameHost host, WorldDump dump)
+    public GameLoop(Engine.Engine engine, IFrameHost host, WorldDump dump, IWorldSaves? saves = null)
     {
         this.engine = engine;
         _host = host;
         _dump = dump;
+        this.saves = saves;
     }
+
+    public IWorldSaves? saves { get; }
 
     public Engine.Engine engine { get; }
     public int framesRun { get; private set; }

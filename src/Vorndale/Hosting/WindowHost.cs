@@ -4,12 +4,13 @@ using Vorndale.Engine.Raylib;
 namespace Vorndale.Hosting;
 
 /// <summary>
-/// Frames in the desktop window. F11 and the settings screen share the "FullScreen" preference, so the window opens
-/// the way the player last left it.
+/// Frames in the desktop window. It opens at the size last chosen in the settings ("Width" and "Height") when that
+/// fits the monitor, else at one that suits the monitor; F11 and the settings screen share the "FullScreen"
+/// preference, so the window opens the way the player last left it.
 /// </summary>
 public sealed class WindowHost : IFrameHost
 {
-    public const string FullScreenPreference = "FullScreen";
+    public const string FullScreenPreference = "FullScreen", WidthPreference = "Width", HeightPreference = "Height";
 
     readonly DesktopWindow _window;
 
@@ -21,11 +22,15 @@ public sealed class WindowHost : IFrameHost
 
     public static WindowHost? TryOpen(Engine.Engine engine, out string error)
     {
+        var prefs = Preferences.Current;
         var settings = new WindowSettings
         {
-            fullScreen = Preferences.Current.GetInt(FullScreenPreference) == 1,
+            fullScreen = prefs.GetInt(FullScreenPreference) == 1,
             mix = GameAudio.Mixer(engine),
         };
+        // Both or neither: half a size is no choice (the window library checks that it fits the monitor).
+        if (prefs.TryGetInt(WidthPreference, out int w) && prefs.TryGetInt(HeightPreference, out int h) && w > 0 && h > 0)
+            (settings.width, settings.height) = (w, h);
         var window = DesktopWindow.TryOpen(engine, settings, out error);
         return window == null ? null : new WindowHost(window);
     }

@@ -29,11 +29,19 @@ public static class CommandLine
           tap [BUTTON] [screen] X Y    press, then release a frame later
           wheel N                   turn the mouse wheel N notches at the pointer (N > 0 zooms in)
           key NAME                  press and release a key (A, Space, Escape, F1, Left, ...)
+          type TEXT                 type TEXT into the text field being edited
           timescale V               run game time at V times real time
           screenshot PATH           save the next frame as a PNG
           dump PATH                 write every object's state as JSON
+          call NAME OPERATION       call the operation (like Activate) on the components of the
+                                    first active object named NAME (the name may have spaces)
+          save NAME                 save the world on the map under NAME, as the pause menu does
+                                    (a save of that name is replaced)
+          load NAME                 load the save NAME, as its cell in the save list does
           quit                      stop after this frame
-        Paths are relative to the script's folder unless absolute.
+        Paths are relative to the script's folder unless absolute. A call that finds no such object
+        or operation, or a save or load that can't be done, stops the script, and the game exits with 2
+        as for a bad line.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

@@ -92,16 +92,21 @@ public static class Startup
             host = window;
         }
 
+        string? failure;
         using (host)
         {
             Log.Info($"Vorndale starting in '{start}' (seed {options.seed}, data in {data}, physics on {PhysicsWorld.backendKind}{(options.headless ? ", headless" : "")})");
             engine.scenes.LoadImmediately(start);
-            var loop = new GameLoop(engine, host, hooks.dump);
-            loop.Run(script == null ? null : new ScriptRunner(script, loop), options.frames);
+            var loop = new GameLoop(engine, host, hooks.dump, hooks.saves);
+            var runner = script == null ? null : new ScriptRunner(script, loop);
+            loop.Run(runner, options.frames);
+            failure = runner?.failure;
             Log.Info($"Stopped after {loop.framesRun} frames.");
         }
         Preferences.Current.Save();
         Log.CloseFile();
-        return Ok;
+        // A script that stopped part-way checked less than it says: the run fails like a bad line would (the
+        // log has already said where, on the console and in log.txt).
+        return failure != null ? BadInput : Ok;
     }
 }

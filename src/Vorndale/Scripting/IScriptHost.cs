@@ -11,4 +11,6 @@ public interface IScriptHost
     /// <summary>Stops the loop after the frame about to run.</summary>
     void QuitAfterFrame();
     void Dump(string path);
+    /// <summary>The game's saving and loading; null where the content has none.</summary>
+    IWorldSaves? saves => null;
 }

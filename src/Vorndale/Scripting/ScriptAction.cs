@@ -21,8 +21,16 @@ public sealed record PointerStep(int line, PointerAction action, Vector2 point, 
 public sealed record TurnWheel(int line, float notches) : ScriptAction(line);
 
 public sealed record PressKey(int line, Key key) : ScriptAction(line);
+/// <summary>Characters typed on the keyboard, as a text field receives them.</summary>
+public sealed record TypeText(int line, string text) : ScriptAction(line);
 public sealed record SetTimeScale(int line, float scale) : ScriptAction(line);
 /// <summary>Paths are resolved against the script's folder when parsed.</summary>
 public sealed record TakeScreenshot(int line, string path) : ScriptAction(line);
 public sealed record DumpWorld(int line, string path) : ScriptAction(line);
+/// <summary>Calls an operation by name on the components of the first active object of that name.</summary>
+public sealed record CallOperation(int line, string objectName, string operation) : ScriptAction(line);
+/// <summary>Saves the running world under a name, as the pause menu's save window does.</summary>
+public sealed record SaveWorld(int line, string name) : ScriptAction(line);
+/// <summary>Loads a save by name, as its cell in the save list does.</summary>
+public sealed record LoadWorld(int line, string name) : ScriptAction(line);
 public sealed record Quit(int line) : ScriptAction(line);

@@ -10,13 +10,17 @@ namespace Vorndale.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>Far more than any script a person or a test writes; a bigger one is a mistake (or a device).</summary>
+    public const int MaxScriptBytes = 4 << 20;
+
     public static Script Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = System.Text.Encoding.UTF8.GetString(SmallFile.ReadAllBytes(path, MaxScriptBytes)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CommandLineException($"{path}: can't read the script: {e.Message}");
+            string why = e is FileRefusedException r ? r.reason : e is FileNotFoundException ? "there is no such file" : e.Message;
+            throw new CommandLineException($"{path}: can't read the script: {why}");
         }
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         return Parse(text, path, folder);
@@ -27,7 +31,8 @@ public static class ScriptParser
     {
         var actions = new List<ScriptAction>();
         var errors = new List<string>();
-        string[] lines = text.Replace("\r\n", "\n").Split('\n');
+        // Some editors start a UTF-8 file with a byte-order mark; it is not part of the first line.
+        string[] lines = text.TrimStart('\uFEFF').Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             int line = i + 1;
@@ -104,6 +109,14 @@ public static class ScriptParser
                     throw new FormatException($"unknown key '{words[1]}' (keys are named like A, Alpha1, Space, Escape, Left, F1)");
                 return new PressKey(line, key);
 
+            case "type":
+            {
+                // Everything after the verb, as typed into the focused text field (a comment needs a space before '#').
+                string text = Rest();
+                if (text.Length == 0) throw new FormatException("expected 'type TEXT'");
+                return new TypeText(line, text);
+            }
+
             case "timescale":
                 Count(words, 2, "timescale V");
                 float v = Number(words[1], "time scale");
@@ -115,6 +128,23 @@ public static class ScriptParser
 
             case "dump":
                 return new DumpWorld(line, PathOf(Rest(), folder, "dump PATH"));
+
+            case "call":
+            {
+                if (words.Length < 3) throw new FormatException("call needs an object name and an operation: call NAME OPERATION");
+                string op = words[^1];
+                if (!IsName(op)) throw new FormatException($"'{op}' is not an operation name (letters, digits and _, like Activate)");
+                // The object's name may have spaces in it: everything between the verb and the operation.
+                return new CallOperation(line, string.Join(' ', words[1..^1]).Trim('"'), op);
+            }
+
+            case "save" or "load":
+            {
+                // The name may have spaces in it: everything after the verb.
+                string saveName = Rest().Trim('"');
+                if (saveName.Length == 0) throw new FormatException($"expected '{verb} NAME'");
+                return verb == "save" ? new SaveWorld(line, saveName) : new LoadWorld(line, saveName);
+            }
 
             case "quit":
                 Count(words, 1, "quit");
@@ -133,6 +163,9 @@ public static class ScriptParser
         "middle" => PointerButton.Middle,
         _ => null,
     };
+
+    static bool IsName(string word) =>
+        word.Length > 0 && (char.IsLetter(word[0]) || word[0] == '_') && word.All(c => char.IsLetterOrDigit(c) || c == '_');
 
     static void Count(string[] words, int expected, string form)
     {

@@ -5,10 +5,13 @@ namespace Vorndale.Scripting;
 /// <summary>
 /// Plays a script into the game loop: called before every frame, it runs actions until one has to wait.
 /// A tap or a key takes two frames (pressed in one, released in the next), so back-to-back taps stay apart.
+/// A <c>call</c> that finds no such object or operation stops the script and the game (see <see cref="failure"/>).
 /// </summary>
 public sealed class ScriptRunner(Script script, IScriptHost host)
 {
     int _next;
+    /// <summary>"file:line: ..." of the action that stopped the script, or null.</summary>
+    public string? failure { get; private set; }
     int _framesToSkip;
     float? _resumeAt;
     Action? _release;
@@ -19,10 +22,26 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
     public static List<string> Check(Script script, Engine.Engine engine)
     {
         var problems = new List<string>();
+        Type[]? kinds = null;
         foreach (var a in script.actions)
+        {
             if (a is SpawnTemplate s && !engine.templates.Contains(s.template))
                 problems.Add($"{script.Where(s.line)}no item template named '{s.template}'");
+            // Which object a call reaches is only known when it runs, but an operation no kind has is a typo now.
+            if (a is CallOperation c && !(kinds ??= ComponentKinds()).Any(k => OperationTable.KindHas(k, c.operation)))
+                problems.Add($"{script.Where(c.line)}no kind of component has an operation '{c.operation}'");
+        }
         return problems;
+    }
+
+    /// <summary>Every component kind of the loaded code.</summary>
+    static Type[] ComponentKinds() => AppDomain.CurrentDomain.GetAssemblies().SelectMany(TypesOf)
+        .Where(t => t.IsClass && !t.IsAbstract && typeof(Component).IsAssignableFrom(t)).ToArray();
+
+    static IEnumerable<Type> TypesOf(System.Reflection.Assembly a)
+    {
+        try { return a.GetTypes(); }
+        catch (System.Reflection.ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
     }
 
     Engine.Engine engine => host.engine;
@@ -48,6 +67,14 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
             try
             {
                 if (Run(action)) return;
+            }
+            catch (ScriptStop e)
+            {
+                failure = script.Where(action.line) + e.Message;
+                Log.Error(failure);
+                host.QuitAfterFrame();
+                _next = script.actions.Count;
+                return;
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException)
             {
@@ -81,6 +108,9 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
                 input.SetKey(k.key, true);
                 _release = () => input.SetKey(k.key, false);
                 return true;
+            case TypeText t:
+                input.AddTypedText(t.text);
+                return true;
             case SetTimeScale t:
                 engine.time.timeScale = t.scale;
                 return false;
@@ -95,6 +125,17 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
             case DumpWorld d:
                 host.Dump(d.path);
                 return false;
+            case CallOperation c:
+                Call(c);
+                return false;
+            case SaveWorld w:
+                if ((host.saves ?? throw new ScriptStop("this game has no saves")).Save(w.name) is { } notSaved)
+                    throw new ScriptStop($"can't save '{w.name}': {notSaved}");
+                return true;
+            case LoadWorld l:
+                if ((host.saves ?? throw new ScriptStop("this game has no saves")).Load(l.name) is { } notLoaded)
+                    throw new ScriptStop($"can't load '{l.name}': {notLoaded}");
+                return true;
             case Quit:
                 host.QuitAfterFrame();
                 _next = script.actions.Count;
@@ -126,6 +167,21 @@ public sealed class ScriptRunner(Script script, IScriptHost host)
                 return false;
         }
     }
+
+    /// <summary>The operation on every component of the object that has it, through the game's own call-by-name table.</summary>
+    static void Call(CallOperation c)
+    {
+        var target = GameObject.Find(c.objectName) ?? throw new ScriptStop($"no active object named '{c.objectName}' to call {c.operation} on");
+        var components = target.GetComponents<Component>();
+        int called = 0;
+        foreach (var component in components)
+            if (OperationTable.For(component.GetType()).TryCall(component, c.operation)) called++;
+        if (called == 0)
+            throw new ScriptStop($"no component of '{c.objectName}' has an operation '{c.operation}' (it has {string.Join(", ", components.Select(k => k.GetType().Name))})");
+    }
+
+    /// <summary>An action that can't be done, so the rest of the script would check the wrong thing.</summary>
+    sealed class ScriptStop(string message) : Exception(message);
 
     static Vector2 ToScreen(Vector2 world) =>
         Camera.main is { } cam ? cam.WorldToScreenPoint(world) : throw new InvalidOperationException("no camera to place a world point on the screen");

@@ -155,6 +155,44 @@ public class ParticleSystemTests : RenderTest
     }
 
     [Fact]
+    public void Particles_fade_in_after_birth_and_out_before_death_in_the_drawn_quads()
+    {
+        var ps = AddSystem(p => { p.startLifetime = 1; p.fadeIn = 0.2f; p.fadeOut = 0.4f; });
+        ps.Emit(1);
+        var alphas = new List<float>();
+        for (int i = 0; i < 49; i++) { runner.Frame(); alphas.Add(world[0].color.a); }
+
+        // 0.02 s a frame over a one-second life: clear at birth, whole by a fifth, clear again at the end.
+        Assert.InRange(alphas[4], 0.45f, 0.55f);   // a tenth of its life
+        Assert.All(alphas.Skip(10).Take(20), a => Assert.Equal(1f, a, 3));
+        Assert.InRange(alphas[39], 0.45f, 0.55f);  // a fifth before its end
+        Assert.True(alphas[^1] < 0.1f);
+        Assert.Equal(0f, ps.Fade(0));
+        Assert.Equal(0f, ps.Fade(1));
+    }
+
+    [Fact]
+    public void Swaying_particles_drift_from_side_to_side_each_in_its_own_phase()
+    {
+        var ps = AddSystem(p => { p.startLifetime = 100; p.sway = 1; p.swayFrequency = MathF.PI; });
+        ps.Emit(20);
+        var start = ps.particles.ToArray().Select(p => p.position.x).ToArray();
+        var seen = new List<float[]>();
+        for (int i = 0; i < 100; i++) { runner.Frame(); seen.Add(ps.particles.ToArray().Select(p => p.position.x).ToArray()); }
+
+        for (int k = 0; k < start.Length; k++)
+        {
+            var xs = seen.Select(s => s[k] - start[k]).ToArray();
+            // At 1 unit a second and half a turn a second, a particle strays up to 2/pi either way of its start ...
+            Assert.True(xs.Max() - xs.Min() > 0.3f && xs.Max() - xs.Min() <= 2 / MathF.PI + 0.05f, $"particle {k} swayed {xs.Min()} to {xs.Max()}");
+            // ... and after whole turns (2 s here) it is back where it began.
+            Assert.Equal(0f, xs[^1], 1);
+        }
+        var phases = ps.particles.ToArray().Select(p => p.phase).ToArray();
+        Assert.True(phases.Max() - phases.Min() > 2f, "the particles should not sway in step");
+    }
+
+    [Fact]
     public void Local_simulation_carries_live_particles_with_the_object()
     {
         var inWorld = AddSystem(p => p.simulationSpace = SimulationSpace.World);

@@ -92,4 +92,42 @@ public class DataFolderTests
         string safe = DataFolder.SanitizeFileName(name);
         Assert.Equal(new string('a', DataFolder.MaxFileNameLength - 1), safe);
     }
+
+    [Theory]
+    [InlineData("a/b", "a_b")]
+    [InlineData("x\\y", "x_y")]
+    [InlineData("what?*:<>|\"", "what_______")]
+    [InlineData(" World 1. ", "World 1")]
+    [InlineData("NUL", "_NUL")]
+    public void Player_names_are_cleaned_into_one_path_component(string name, string clean)
+    {
+        Assert.Equal(FileNameProblem.None, DataFolder.TryCleanFileName(name, out string result));
+        Assert.Equal(clean, result);
+        // Whatever a player types, the result is one component below the folder, never the folder itself.
+        Assert.Equal(Path.Combine("/data/vorndale/Saves", clean), DataFolder.CombineUnder("/data/vorndale", "Saves", result));
+    }
+
+    [Theory]
+    [InlineData("", FileNameProblem.Empty)]
+    [InlineData(null, FileNameProblem.Empty)]
+    [InlineData("   ", FileNameProblem.Empty)]
+    [InlineData("\u0007\n", FileNameProblem.Empty)]
+    [InlineData(".", FileNameProblem.OnlyDots)]
+    [InlineData("..", FileNameProblem.OnlyDots)]
+    [InlineData(" ... ", FileNameProblem.OnlyDots)]
+    public void Names_with_nothing_left_are_refused_rather_than_renamed(string? name, FileNameProblem problem)
+    {
+        Assert.Equal(problem, DataFolder.TryCleanFileName(name, out string result));
+        Assert.Equal("", result);
+    }
+
+    [Fact]
+    public void A_long_name_is_cut_to_the_limit_and_stays_a_name()
+    {
+        string name = string.Concat(Enumerable.Repeat("Мир ", 50)); // 200 characters
+        Assert.Equal(FileNameProblem.None, DataFolder.TryCleanFileName(name, out string clean));
+        Assert.True(clean.Length <= DataFolder.MaxFileNameLength);
+        Assert.StartsWith("Мир Мир", clean);
+        Assert.False(clean.EndsWith(' '));
+    }
 }

@@ -88,26 +88,27 @@ public class PreferencesTests
     }
 
     [Theory]
-    [InlineData("{not json")]
-    [InlineData("")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"volume\": 0.5}")]
-    [InlineData("{\"volume\": {\"type\": \"float\"}}")]
-    [InlineData("{\"volume\": {\"type\": \"float\", \"value\": \"loud\"}}")]
-    [InlineData("{\"width\": {\"type\": \"int\", \"value\": 1.5}}")]
-    [InlineData("{\"width\": {\"type\": \"colour\", \"value\": 1}}")]
-    public void A_corrupt_file_starts_empty_with_one_warning_and_is_kept_when_first_overwritten(string content)
+    [InlineData("{not json", true)]
+    [InlineData("", false)]
+    [InlineData("[1, 2, 3]", false)]
+    [InlineData("{\"volume\": 0.5}", true)]
+    [InlineData("{\"volume\": {\"type\": \"float\"}}", true)]
+    [InlineData("{\"volume\": {\"type\": \"float\", \"value\": \"loud\"}}", true)]
+    [InlineData("{\"width\": {\"type\": \"int\", \"value\": 1.5}}", true)]
+    [InlineData("{\"width\": {\"type\": \"colour\", \"value\": 1}}", true)]
+    public void A_damaged_file_keeps_what_it_can_with_one_warning_and_is_kept_when_first_overwritten(string content, bool keepsTheGoodEntry)
     {
         using var temp = new TempFolder();
         string path = temp.File("preferences.json");
-        // Objects get a valid entry in front: one bad entry must still count as a corrupt file.
+        // Objects get a valid entry in front: the entry after it is what is damaged.
         string good = "{\"kept\": {\"type\": \"int\", \"value\": 1}, ";
         File.WriteAllText(path, content.StartsWith('{') && content.Length > 1 ? good + content[1..] : content);
         byte[] original = File.ReadAllBytes(path);
         using var watch = new LogWatch(temp.path);
 
         var prefs = new Preferences(path);
-        Assert.False(prefs.HasKey("kept"));
+        Assert.Equal(keepsTheGoodEntry, prefs.HasKey("kept"));
+        Assert.False(prefs.HasKey("volume") || prefs.HasKey("width"));
         Assert.Equal(1, watch.Count(LogLevel.Warning));
         Assert.Single(watch.Messages);
 
@@ -120,7 +121,9 @@ public class PreferencesTests
 
         prefs.SetInt("width", 1280);
         Assert.Equal(original, File.ReadAllBytes(path + ".corrupt"));
-        Assert.Equal(1280, new Preferences(path).GetInt("width"));
+        var again = new Preferences(path);
+        Assert.Equal(1280, again.GetInt("width"));
+        Assert.Equal(keepsTheGoodEntry, again.HasKey("kept"));
         Assert.Single(watch.Messages); // the rewritten file reads cleanly
     }
 

@@ -82,6 +82,19 @@ public class TextLayoutTests
                 Assert.InRange(p.x + p.width, 10, 10 + width);
     }
 
+    [Theory]
+    [InlineData(30, "Нако-|вальня")] // too wide for one line: it breaks at the soft hyphen, which shows
+    [InlineData(200, "Наковальня")]   // room enough: the soft hyphen stays unseen
+    public void ASoftHyphenBreaksALongWordAndShowsOnlyWhereItDid(int width, string expected)
+    {
+        string text = "Нако" + PixelFont.SoftHyphen + "вальня";
+        var layout = Lay(text, new TextLayoutOptions(0, 0, width, 0) { wrap = TextWrap.Words });
+        var shown = string.Join("|", Enumerable.Range(0, layout.LineCount)
+            .Select(i => new string(layout.Glyphs.ToArray().Where(g => g.line == i).Select(g => g.ch).ToArray())));
+        Assert.Equal(expected, shown);
+        Assert.Equal(Font.MeasureWidth("Наковальня"), Font.MeasureWidth(text)); // it takes no room of its own
+    }
+
     [Fact]
     public void WithoutWrappingOnlyNewlinesBreak()
     {
@@ -186,6 +199,41 @@ public class TextLayoutTests
         var tight = Lay("Concrete", new TextLayoutOptions(0, 0, 20, 80, 1) { bestFit = true });
         Assert.Equal(1, tight.Scale);
         Assert.True(tight.LineCount > 1);
+    }
+
+    [Fact]
+    public void A_box_shorter_than_a_line_still_holds_one_line_but_not_two()
+    {
+        int h = PixelFont.Default.LineHeight * 3 - 3; // a label's box a little shorter than its line
+        var one = Lay("1  Move", new TextLayoutOptions(0, 0, 200, h, 3) { bestFit = true, step = 3 });
+        Assert.True(one.Fits);
+        Assert.Equal(3, one.Scale);
+        var two = Lay("1  Move", new TextLayoutOptions(0, 0, 60, h, 3) { wrap = TextWrap.Words });
+        Assert.True(two.LineCount > 1);
+        Assert.False(two.Fits);
+    }
+
+    // The interface's art pixel is 3 screen pixels here; the label is 4 art pixels a font pixel at most.
+    [Theory]
+    [InlineData(1000, 1000, 12)]
+    [InlineData(1400, 130, 9)]   // 10 would fit, but it steps a whole art pixel at a time
+    [InlineData(500, 100, 3)]    // 4 would fit
+    [InlineData(220, 400, 6)]
+    [InlineData(80, 200, 2)]     // not even one art pixel fits: then a screen pixel at a time, so it still fits
+    [InlineData(10, 10, 1)]
+    public void BestFitStepsDownByWholeStepsBeforeSinglePixels(int width, int height, int scale)
+    {
+        const string text = "Drop sand here. Насыпь песок.";
+        var options = new TextLayoutOptions(0, 0, width, height, 12) { bestFit = true, step = 3 };
+        var best = Lay(text, options);
+        Assert.Equal(scale, best.Scale);
+        int widestWord = text.Split(' ').Max(w => PixelFont.Default.MeasureWidth(w));
+        bool FitsAt(int s) => Lay(text, options with { bestFit = false, scale = s }).Fits && widestWord * s <= width;
+        // Every bigger candidate fails, the chosen one fits (but at the very smallest).
+        int[] tried = [12, 9, 6, 3, 2, 1];
+        Assert.Contains(scale, tried);
+        Assert.All(tried.Where(s => s > scale), s => Assert.False(FitsAt(s), $"scale {s} fits too"));
+        Assert.True(scale == 1 || FitsAt(scale));
     }
 
     [Theory]

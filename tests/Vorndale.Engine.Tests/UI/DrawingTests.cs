@@ -93,6 +93,48 @@ public class DrawingTests : UITest
         Assert.Equal(Bounds(shadowed[4]).x + 3, Bounds(shadowed[0]).x); // the shadow is one font pixel right, drawn first
     }
 
+    /// <summary>Screen pixels per font pixel of every glyph quad, each checked to sit on whole pixels.</summary>
+    static List<float> GlyphScales(ReadOnlySpan<DrawQuad> quads)
+    {
+        var atlas = TextDrawer.Atlas(PixelFont.Default);
+        var scales = new List<float>();
+        foreach (var q in quads)
+        {
+            if (q.texture != atlas) continue;
+            var b = Bounds(q);
+            Assert.True(b.x == MathF.Round(b.x) && b.y == MathF.Round(b.y) && b.width == MathF.Round(b.width) && b.height == MathF.Round(b.height),
+                $"a glyph off the pixel grid: {b}");
+            float sx = b.width / q.source.width, sy = b.height / q.source.height;
+            Assert.Equal(sx, sy);
+            scales.Add(sx);
+        }
+        return scales;
+    }
+
+    // A parent scaled by a tween (a panel popping in) or for good: 3 pixels per font pixel at scale 1.
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(1.1f, 3)]    // 3.3 rounds to 3
+    [InlineData(0.9f, 3)]    // 2.7 rounds to 3
+    [InlineData(0.8f, 2)]    // 2.4 rounds to 2
+    [InlineData(1.37f, 4)]
+    [InlineData(0.5f, 2)]    // 1.5 rounds to 2
+    [InlineData(0.2f, 1)]
+    [InlineData(0.1f, 0)]    // under half a pixel a font pixel: nothing is drawn
+    public void ScaledTextKeepsAWholeNumberOfScreenPixelsPerFontPixel(float scale, int pixels)
+    {
+        var canvas = UIFactory.CreateCanvas();  // 0.75 pixels per unit at 1280 x 720
+        var panel = UIFactory.CreatePanel(canvas, "Panel", new Vector2(401, 299));
+        var label = UIFactory.CreateText(panel.rectTransform, "Settings and more", 1);
+        label.rectTransform.sizeDelta = new Vector2(300, 60);
+        panel.transform.localScale = new Vector3(scale, scale, 1);
+        runner.Frame();
+        var scales = GlyphScales(screen.quads);
+        if (pixels == 0) { Assert.Empty(scales); return; }
+        Assert.NotEmpty(scales);
+        Assert.All(scales, s => Assert.Equal(pixels, s));
+    }
+
     // Box widths as multiples of the text's width at scale 1.
     [Theory]
     [InlineData(3.0f, false, 3)]

@@ -22,6 +22,29 @@ public class LayoutTests : UITest
         Assert.Equal(expected, scaler.ComputeScaleFactor(w, h), 3);
     }
 
+    // Screen pixels per art pixel: 4 at the reference size, the blend of both sides rounded, never below one.
+    [Theory]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1366, 768, 3)]
+    [InlineData(1600, 900, 3)]
+    [InlineData(1920, 1080, 4)]
+    [InlineData(2560, 1440, 5)]
+    [InlineData(3840, 2160, 8)]
+    [InlineData(1919, 1079, 4)]
+    [InlineData(2560, 1080, 5)]
+    [InlineData(1080, 1920, 4)]   // on its side
+    [InlineData(1000, 700, 2)]
+    [InlineData(800, 600, 2)]
+    [InlineData(640, 360, 1)]
+    [InlineData(320, 180, 1)]
+    [InlineData(57, 31, 1)]
+    public void TheInterfaceScalesByWholeArtPixelsAtTheUsualScreenSizes(int w, int h, int pixelsPerArtPixel)
+    {
+        var scaler = new GameObject("S").AddComponent<CanvasScaler>();
+        float perArtPixel = scaler.ComputeScaleFactor(w, h) * scaler.artPixelSize;
+        Assert.Equal(pixelsPerArtPixel, perArtPixel, 4);
+    }
+
     [Fact]
     public void ConstantPixelSizeIgnoresTheWindow()
     {

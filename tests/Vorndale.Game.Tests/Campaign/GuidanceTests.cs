@@ -41,7 +41,7 @@ public class NotificationTests : GuidanceTest
     Text line => note.notificationText!;
 
     [Theory]
-    [InlineData(NotificationType.Warning, 1f, 0f, 0f)]
+    [InlineData(NotificationType.Warning, 1f, 0.42f, 0.38f)]
     [InlineData(NotificationType.Message, 1f, 1f, 1f)]
     public void Shows_the_text_in_the_colour_of_its_kind(NotificationType kind, float r, float g, float b)
     {

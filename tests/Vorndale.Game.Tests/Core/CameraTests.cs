@@ -107,6 +107,23 @@ public class CameraPanTests : CameraRigTest
         Near(new Vector2(-dx * Upp, dy * Upp), camPos);
     }
 
+    [Fact]
+    public void A_smooth_camera_trails_the_pan_and_then_arrives_where_a_plain_one_jumps()
+    {
+        move.smooth = true;
+        var from = new Vector2(500, 300);
+        var to = from + new Vector2(-240, 0);
+        runner.PointerDown(from);
+        runner.Frame();
+        runner.PointerMove(to);
+        runner.Frame();
+        float goal = 240 * Upp;
+        Assert.InRange(camPos.x, 0.05f, goal * 0.9f); // on its way, not there
+        runner.PointerUp();
+        runner.Frames(60); // it glides on after the release
+        Near(new Vector2(goal, 0), camPos);
+    }
+
     [Theory]
     [InlineData(PointerButton.Left, false)]
     [InlineData(PointerButton.Middle, true)]

@@ -81,7 +81,7 @@ public class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_menu_opens_the_settings_over_the_map_back_returns_to_it_and_escape_closes_both()
+    public void The_pause_menu_opens_the_settings_over_the_map_and_back_or_escape_returns_to_it()
     {
         runner.LoadScene(GroundMap.SceneName);
         runner.Frames(3);
@@ -97,14 +97,12 @@ public class GameFlowTests : IDisposable
             Assert.False(pause.pause!.activeSelf);
             Assert.False(DragTool.canDrag); // the world stays locked under the page
             if (leaveByEscape) runner.KeyPress(Key.Escape);
-            else
-            {
-                Named(page, "Back").onClick.Invoke();
-                Assert.True(pause.pause.activeSelf);
-                pause.Resume();
-            }
-            runner.RealSeconds(0.15f);
+            else Named(page, "Back").onClick.Invoke();
             Assert.False(page.activeSelf);
+            Assert.True(pause.pause.activeSelf);
+            // The next Escape closes the menu itself.
+            runner.KeyPress(Key.Escape);
+            runner.RealSeconds(0.15f);
             Assert.False(pause.pause.activeSelf);
             Assert.False(Pause.paused);
             Assert.True(DragTool.canDrag);

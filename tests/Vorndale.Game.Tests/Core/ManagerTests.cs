@@ -1,4 +1,5 @@
 using Vorndale.Game;
+using Vorndale.Game.Catalogue;
 
 namespace Vorndale.Game.Tests.Core;
 
@@ -9,6 +10,63 @@ public class ManagerTests : GroundTest
 
     void Press(GameObject o) { runner.PointerDownWorld((Vector2)o.transform.position); runner.Frame(); }
     void Release() { runner.PointerUp(); runner.Frame(); }
+    void PointAt(GameObject o) { runner.PointerMoveWorld((Vector2)o.transform.position); runner.Frame(); }
+
+    [Fact]
+    public void The_menu_is_titled_by_the_thing_opens_beside_it_and_offers_only_what_acts_on_it()
+    {
+        var crate = Place("Crate", OpenGround);
+        PointAt(crate);
+        manager.hitObject = crate;
+        manager.ShowContextMenu();
+        runner.Frame();
+        Assert.Equal("Crate", manager.menuTitle!.text);
+        Assert.False(manager.buttons[Manager.Slot.Activate]!.activeSelf); // a crate has nothing to switch
+        var menu = manager.advancedPanel!.GetComponent<RectTransform>()!.screenRect;
+        var thing = runner.WorldToScreen((Vector2)crate.transform.position);
+        Assert.False(menu.Contains(thing), $"the menu {menu} covers the crate at {thing}");
+        // Beside it, on the side that keeps the tool bar clear.
+        float apart = menu.xMin > thing.x ? menu.xMin - thing.x : thing.x - menu.xMax;
+        Assert.True(apart is > 0 and < 200, $"the menu {menu} is not beside the crate at {thing}");
+        manager.HideContextMenu();
+
+        var person = Place("Human", OpenGround + new Vector2(3, 0));
+        var chest = person.GetComponent<HumanBehaviour>()!.parts[BodyRig.UpperBody];
+        PointAt(chest);
+        manager.hitObject = chest;
+        manager.ShowContextMenu();
+        Assert.Equal("Human", manager.menuTitle.text); // the creature's name, for any of its parts
+    }
+
+    [Fact]
+    public void The_right_button_opens_no_menu_while_something_is_held()
+    {
+        var crate = Place("Crate", OpenGround);
+        Press(crate);
+        Assert.Same(crate, DragTool.draggedObject);
+        runner.PointerDown(ScreenOf((Vector2)crate.transform.position), PointerButton.Right);
+        runner.Frame();
+        Assert.False(Manager.contextMenuOpened);
+        runner.PointerUp(PointerButton.Right);
+        Release();
+        runner.PointerDown(ScreenOf((Vector2)crate.transform.position), PointerButton.Right);
+        runner.Frame();
+        Assert.True(Manager.contextMenuOpened);
+    }
+
+    [Fact]
+    public void The_menu_opens_only_for_the_thing_under_the_pointer()
+    {
+        var crate = Place("Crate", OpenGround);
+        var barrel = Place("Barrel", OpenGround + new Vector2(3, 0));
+        PointAt(barrel);
+        manager.hitObject = crate;
+        manager.ShowContextMenu();
+        Assert.False(Manager.contextMenuOpened);
+        PointAt(crate);
+        manager.ShowContextMenu();
+        Assert.True(Manager.contextMenuOpened);
+    }
 
     [Fact]
     public void A_long_press_opens_the_menu_after_the_hold_in_real_time_even_while_paused()
@@ -81,6 +139,7 @@ public class ManagerTests : GroundTest
     public void The_menus_labels_follow_the_object_and_non_scalable_objects_hide_resize()
     {
         var crate = Place("Crate", OpenGround);
+        PointAt(crate);
         manager.hitObject = crate;
         manager.ShowContextMenu();
         Assert.Equal("Freeze", manager.translator[Manager.Slot.Freeze]!.key);
@@ -189,6 +248,8 @@ public class ManagerTests : GroundTest
         manager.hitObject = crate;
         manager.Follow();
         Assert.Same(crate.transform, follow.target);
+        runner.Frame();
+        PointAt(crate); // the view moved to the crate
         manager.hitObject = crate;
         manager.ShowContextMenu();
         Assert.Equal("Stop Follow", manager.translator[Manager.Slot.Follow]!.key);

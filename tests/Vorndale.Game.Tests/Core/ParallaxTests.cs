@@ -35,7 +35,7 @@ public class ParallaxTests : GroundTest
         var moved = after["camera"] - before["camera"];
         Assert.True(MathF.Abs(moved.x) > 1 && MathF.Abs(moved.y) > 0.3f, $"the camera hardly moved: {moved}");
         Assert.Equal(before["ground"], after["ground"]);
-        foreach (var (layer, share, vertical) in new[] { ("Far Hills", GroundMap.FarHillsParallax, false), ("Near Trees", GroundMap.NearTreesParallax, false), ("Cloud", GroundMap.CloudParallax, true) })
+        foreach (var (layer, share, vertical) in new[] { ("Far Hills", GroundScenery.FarHillsParallax, false), ("Near Trees", GroundScenery.NearTreesParallax, false), ("Cloud", GroundScenery.CloudParallax, true) })
         {
             var shift = after[layer] - before[layer];
             Assert.Equal(moved.x * share, shift.x, 3);

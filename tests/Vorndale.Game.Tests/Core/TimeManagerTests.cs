@@ -20,6 +20,26 @@ public class TimeManagerTests : GroundTest
     }
 
     [Fact]
+    public void The_time_buttons_stop_and_slow_the_world_and_stopped_time_shows_its_banner_over_a_shaded_world()
+    {
+        var pause = GameObject.Find("Pause Button")!.GetComponent<Button>()!;
+        var slow = GameObject.Find("Slow Button")!.GetComponent<Button>()!;
+        Assert.False(time.pausedBanner!.activeSelf);
+        runner.Tap(ScreenOf(pause.GetComponent<RectTransform>()!));
+        Assert.Equal(0f, Vorndale.Engine.Time.timeScale);
+        Assert.True(time.pausedBanner.activeSelf);
+        Assert.True(time.worldShade!.activeSelf);
+        Assert.Same(time.playSprite, time.pauseIcon!.sprite); // the button now starts time
+        runner.Tap(ScreenOf(slow.GetComponent<RectTransform>()!));
+        Assert.Equal(0.2f, Vorndale.Engine.Time.timeScale);
+        Assert.False(time.pausedBanner.activeSelf);
+        Assert.Equal(TimeManager.SlowLit, time.slowButton!.color);
+        runner.Tap(ScreenOf(pause.GetComponent<RectTransform>()!));
+        Assert.Equal(0f, Vorndale.Engine.Time.timeScale);
+        Assert.NotEqual(TimeManager.SlowLit, time.slowButton.color);
+    }
+
+    [Fact]
     public void Space_pauses_and_resumes_and_the_display_reads_the_speed()
     {
         Assert.Equal("100%", time.timePercent!.text);

@@ -19,7 +19,7 @@ public class UIManagerTests : GroundTest
         Assert.False(debris);
         Assert.True(scenery);
         Assert.Empty(spawner.spawned);
-        var info = UIManager.Instance!.infoText!;
+        var info = Notification.controller!.notificationText!;
         Assert.True(info.gameObject.activeSelf);
         Assert.Equal("World was cleared", info.text);
         runner.RealSeconds(2.1f);

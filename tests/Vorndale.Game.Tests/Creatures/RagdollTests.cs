@@ -31,6 +31,148 @@ public sealed class RagdollTests : GroundTest
         Assert.True(HeadHeight(h) > 1.8f, $"head at {HeadHeight(h)}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void APersonPlacedWithItsLegsInTheGroundStandsOnTop(float timeScale)
+    {
+        // The chest put down a unit above the grass: the legs would reach 0.7 into the ground.
+        Time.timeScale = timeScale;
+        try
+        {
+            var h = Place("Human", new Vector2(OpenGround.x, 1f), settleFrames: 2).GetComponent<HumanBehaviour>()!;
+            // Measured on the transforms: in stopped time the simulated shapes stay where they were made.
+            float sole = h.footBehaviours.Min(f => f.transform.position.y - f.GetComponent<BoxCollider2D>()!.size.y / 2);
+            Assert.InRange(sole, -0.01f, 0.02f);
+            Assert.Equal(BodyRig.StandingHeight, h.tr.position.y, 1);
+            Time.timeScale = 1;
+            runner.Frames(120);
+            // Nothing threw it out of the ground: it stands where it was put.
+            Assert.InRange(h.tr.position.x, OpenGround.x - 0.2f, OpenGround.x + 0.2f);
+            Assert.True(HeadHeight(h) > 1.9f, $"head at {HeadHeight(h)}");
+            Assert.All(h.parts, p => Assert.InRange(Mathf.DeltaAngle(0, p.transform.rotation), -10f, 10f));
+        }
+        finally { Time.timeScale = 1; }
+    }
+
+    /// <summary>Standing: head up and the body's own part upright for a whole second.</summary>
+    bool StoodUpWithin(HumanBehaviour h, float seconds)
+    {
+        int upFor = 0;
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            runner.Frame();
+            bool up = HeadHeight(h) > 1.9f && MathF.Abs(Mathf.DeltaAngle(0, h.tr.rotation)) < 10f;
+            upFor = up ? upFor + 1 : 0;
+            if (upFor >= 60) return true;
+        }
+        return false;
+    }
+
+    static bool FeetOnTheGround(HumanBehaviour h) => h.footBehaviours.Any(f => f.isGrounded);
+
+    [Theory]
+    // How far the head is pulled sideways and down, over how many frames.
+    [InlineData(-3f, -2f, 20)]
+    [InlineData(-3f, -2.5f, 20)]
+    [InlineData(-2.5f, -2f, 8)]
+    public void APersonPulledOntoItsBackStandsWithinTenSeconds(float dx, float dy, int frames)
+    {
+        var h = Spawn();
+        // Grabbed by the head, pulled back and down, let go.
+        var head = (Vector2)h.parts[BodyRig.Head].transform.position;
+        runner.PointerDownWorld(head);
+        runner.Frame();
+        for (int i = 1; i <= frames; i++)
+        {
+            runner.PointerMoveWorld(head + new Vector2(dx, dy) * (i / (float)frames));
+            runner.Frame();
+        }
+        runner.Frames(20);
+        runner.PointerUp();
+        runner.Frame();
+        Assert.True(Mathf.DeltaAngle(0, h.tr.rotation) > 60f, $"not on its back: turned {h.tr.rotation}");
+        Assert.True(HeadHeight(h) < 0.5f, $"head at {HeadHeight(h)}");
+        Assert.False(FeetOnTheGround(h), "lies with its feet on the ground");
+        Assert.True(StoodUpWithin(h, 10f), $"still down: head at {HeadHeight(h)}, turned {h.tr.rotation}");
+    }
+
+    /// <summary>Turns <paramref name="parts"/> rigidly about a point.</summary>
+    static void Turn(IEnumerable<GameObject> parts, Vector2 about, float degrees)
+    {
+        var pivot = new GameObject("Pivot");
+        pivot.transform.position = about;
+        foreach (var part in parts) part.transform.SetParent(pivot.transform, true);
+        pivot.transform.rotation = degrees;
+        foreach (var part in parts) part.transform.SetParent(null, true);
+        EngineObject.Destroy(pivot);
+    }
+
+    [Fact]
+    public void APersonLyingOnItsFrontWithItsFeetInTheAirStraightensOutAndGetsUp()
+    {
+        var h = Spawn();
+        // Shins folded up against the thighs, laid face down, limp as after a knock.
+        foreach (var (knee, foot) in new[] { (BodyRig.KneeFront, BodyRig.FootFront), (BodyRig.KneeBack, BodyRig.FootBack) })
+        {
+            var shin = h.parts[knee];
+            Turn(new[] { shin, h.parts[foot] }, shin.transform.TransformPoint(shin.GetComponent<HingeJoint2D>()!.anchor), -130f);
+        }
+        Turn(h.parts, new Vector2(h.tr.position.x, 0.4f), -90f);
+        foreach (var part in h.partsBehaviour) part.DisablePart();
+        runner.Frames((int)(RagdollPart.LimpSeconds * 60) + 2);
+        Assert.False(FeetOnTheGround(h), "the feet reach the ground already");
+        Assert.True(HeadHeight(h) < 0.5f);
+        // The chest lies on the ground: the body is grounded by it and lies straight until its feet come down.
+        runner.Frame();
+        Assert.True(h.mainPart!.grounded && h.mainPart.lying);
+        Assert.True(StoodUpWithin(h, 10f), $"still down: head at {HeadHeight(h)}, turned {h.tr.rotation}");
+        Assert.False(h.mainPart.lying);
+    }
+
+    [Fact]
+    public void ABodyWedgedOffItsFeetGoesLimpAndTriesAgain()
+    {
+        var h = Spawn();
+        // Standing, it never gives up.
+        runner.Frames(60 * 4);
+        Assert.All(h.partsBehaviour, p => Assert.True(p.enabled));
+        // A thigh held fast at a slant: the body balances on its feet but cannot straighten up.
+        var thigh = h.partsBehaviour[BodyRig.LegBack];
+        thigh.rb.bodyType = RigidbodyType2D.Static;
+        thigh.transform.rotation = 60f;
+        int limpAt = -1;
+        for (int f = 0; f < 60 * 4 && limpAt < 0; f++)
+        {
+            runner.Frame();
+            if (h.partsBehaviour.All(p => !p.enabled)) limpAt = f;
+        }
+        Assert.InRange(limpAt / 60f, HumanBehaviour.StuckSeconds - 0.1f, HumanBehaviour.StuckSeconds + 0.3f);
+        runner.Frames((int)(RagdollPart.LimpSeconds * 60) + 2);
+        Assert.All(h.partsBehaviour, p => Assert.True(p.enabled));
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(8f)]
+    [InlineData(12f)]
+    public void ALandingFromASpawnComesToRestWithoutStaggering(float height)
+    {
+        var h = Place("Human", new Vector2(OpenGround.x, height), settleFrames: 0).GetComponent<HumanBehaviour>()!;
+        runner.FramesUntil(() => FeetOnTheGround(h), 600);
+        runner.Frames(120);
+        float x = h.tr.position.x, lo = x, hi = x;
+        for (int f = 0; f < 60 * 4; f++)
+        {
+            runner.Frame();
+            lo = MathF.Min(lo, h.tr.position.x);
+            hi = MathF.Max(hi, h.tr.position.x);
+        }
+        Assert.True(hi - lo < 0.1f, $"still rocking {hi - lo} units two seconds after landing");
+        Assert.InRange(h.tr.position.x, OpenGround.x - 0.5f, OpenGround.x + 0.5f);
+        Assert.True(HeadHeight(h) > 1.9f);
+    }
+
     [Fact]
     public void WalksForwardOnItsOwnLegsAndTurnsRound()
     {
@@ -52,6 +194,30 @@ public sealed class RagdollTests : GroundTest
         h.LoadAnimationParametres();
         Assert.Equal(PoseState.Idle, h.poseState!.currentAnimation);
         Assert.All(h.animatedParts, a => Assert.Equal(a.startTargetRotation, a.partBehaviour!.targetRotation));
+    }
+
+    [Theory]
+    // Frames of walking before the stop: the stride is caught at different points, either foot ahead.
+    [InlineData(200)]
+    [InlineData(230)]
+    [InlineData(260)]
+    [InlineData(290)]
+    public void AWalkerThatStopsBringsItsFeetTogether(int walkFrames)
+    {
+        var h = Spawn();
+        h.Walk(1);
+        runner.Frames(walkFrames);
+        float stride = MathF.Abs(h.parts[BodyRig.FootFront].transform.position.x - h.parts[BodyRig.FootBack].transform.position.x);
+        h.StopWalking();
+        h.LoadAnimationParametres();
+        runner.Frames(120);
+        float apart = MathF.Abs(h.parts[BodyRig.FootFront].transform.position.x - h.parts[BodyRig.FootBack].transform.position.x);
+        Assert.True(apart < 0.2f, $"feet {apart} apart (stopped {stride} apart)");
+        foreach (var leg in new[] { BodyRig.LegFront, BodyRig.LegBack, BodyRig.KneeFront, BodyRig.KneeBack })
+            Assert.InRange(Mathf.DeltaAngle(0, h.parts[leg].transform.rotation), -12f, 12f);
+        // The step over, the limbs balance on their own again.
+        Assert.All(h.partsBehaviour, p => Assert.False(p.isWorking));
+        Assert.True(HeadHeight(h) > 1.9f);
     }
 
     [Fact]

@@ -54,6 +54,67 @@ public class DragToolTests : GroundTest
     }
 
     [Fact]
+    public void The_G_key_switches_grid_snapping_keeps_it_and_shows_it_in_the_settings()
+    {
+        var settings = GameObject.Find("World")!.GetComponent<Settings>()!;
+        Assert.False(DragTool.dragTool!.grid);
+        runner.KeyPress(Key.G);
+        Assert.True(DragTool.dragTool.grid);
+        Assert.Equal(1, Preferences.Current!.GetInt(Settings.GridKey));
+        Assert.True(settings.toggles[Settings.GridToggle]!.isOn);
+
+        var crate = Place("Crate", OpenGround);
+        Press(crate.transform.position);
+        MoveTo(new Vector2(7.3f, 3.6f), frames: 60);
+        Assert.Equal(new Vector2(7, 4), (Vector2)GameObject.Find("Dragger")!.transform.position);
+        Release();
+
+        settings.toggles[Settings.GridToggle]!.isOn = false; // the row switches it back
+        Assert.False(DragTool.dragTool.grid);
+        Assert.Equal(0, Preferences.Current.GetInt(Settings.GridKey));
+    }
+
+    [Fact]
+    public void No_drag_starts_while_the_view_is_zooming()
+    {
+        var crate = Place("Crate", OpenGround);
+        runner.PointerMoveWorld((Vector2)crate.transform.position + new Vector2(2, 0));
+        runner.input.AddWheel(-1);
+        runner.Frame();
+        Assert.True(CameraZoom.zooming);
+        Press(crate.transform.position); // the view moved: press where the crate is now
+        Assert.Null(DragTool.draggedObject);
+        Release();
+        runner.RealSeconds(CameraZoom.ReleaseDelay + 0.1f);
+        Press(crate.transform.position);
+        Assert.Same(crate, DragTool.draggedObject);
+    }
+
+    [Fact]
+    public void A_followed_object_held_under_a_still_pointer_stays_where_it_is_held()
+    {
+        var crate = Place("Crate", OpenGround);
+        Manager.s!.hitObject = crate;
+        Manager.s.Follow();
+        runner.Frames(2);
+        Assert.True(Manager.s.followButton!.activeSelf);
+        var grip = (Vector2)crate.transform.position;
+        Press(grip);
+        MoveTo(grip + new Vector2(0, 2), frames: 5);
+        runner.Frames(120); // the pointer rests
+        var held = (Vector2)crate.transform.position;
+        Assert.True(Vector2.Distance(held, grip + new Vector2(0, 2)) < 0.5f, $"the crate ran off to {held}");
+        Release();
+        runner.Frames(5);
+        // The follow goes on after the drag, and its button stops it.
+        Assert.Same(crate.transform, Camera.main!.GetComponent<FollowCamera>()!.target);
+        Manager.s.followButton.GetComponent<Button>()!.onClick.Invoke();
+        runner.Frame();
+        Assert.Null(Camera.main.GetComponent<FollowCamera>()!.target);
+        Assert.False(Manager.s.followButton.activeSelf);
+    }
+
+    [Fact]
     public void In_stopped_time_the_object_is_carried_rigidly_and_given_back_its_parent()
     {
         var crate = Place("Crate", OpenGround);
@@ -73,6 +134,74 @@ public class DragToolTests : GroundTest
         Assert.Null(crate.transform.parent);
         Assert.Empty(Named("Pause Dragger"));
         Assert.Equal(start.y + 3, crate.transform.position.y, 3); // nothing moves while time is stopped
+    }
+
+    /// <summary>Every part of a jointed body, by the body's own list.</summary>
+    static List<GameObject> PartsOf(GameObject creature) =>
+        creature.GetComponent<HumanBehaviour>() is { } h ? h.parts.ToList()
+        : creature.GetComponent<Dummy>()!.colliders.Select(c => c.gameObject).ToList();
+
+    static Dictionary<GameObject, (Vector3 at, float angle)> Poses(IEnumerable<GameObject> parts) =>
+        parts.ToDictionary(p => p, p => (p.transform.position, p.transform.rotation));
+
+    static void AssertMovedBy(Dictionary<GameObject, (Vector3 at, float angle)> before, Vector2 offset)
+    {
+        foreach (var (part, was) in before)
+        {
+            var now = part.transform.position;
+            Assert.True(MathF.Abs(now.x - was.at.x - offset.x) < 1e-3f && MathF.Abs(now.y - was.at.y - offset.y) < 1e-3f,
+                $"{part.name} went from {was.at} to {now}, not by {offset}");
+            Assert.Equal(was.angle, part.transform.rotation, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData("Human", "Head")]
+    [InlineData("Robot", "LowerLegBack")]
+    [InlineData("Dummy", "FootFront")]
+    public void In_stopped_time_a_creature_is_carried_whole_by_any_of_its_parts(string template, string pressed)
+    {
+        var creature = Place(template, OpenGround + new Vector2(0, 1.8f), settleFrames: 150);
+        var parts = PartsOf(creature);
+        engine.time.timeScale = 0;
+        var before = Poses(parts);
+        var grip = parts.First(p => p.name == pressed).GetComponent<Collider2D>()!.bounds.center;
+        Press(grip);
+        Assert.Contains(DragTool.draggedObject, parts);
+        var offset = new Vector2(2.5f, 1.5f);
+        MoveTo((Vector2)grip + offset, frames: 4);
+        AssertMovedBy(before, offset);
+        Release();
+        Assert.All(parts, p => Assert.Null(p.transform.parent));
+        if (creature.GetComponent<HumanBehaviour>() is not { } h) return;
+        // Put down whole in the air, a person lands on its feet once time runs again.
+        engine.time.timeScale = 1;
+        runner.Frames(150);
+        Assert.True(h.parts[Vorndale.Game.Catalogue.BodyRig.Head].transform.position.y > 1.8f, "fell after being carried");
+    }
+
+    [Fact]
+    public void In_stopped_time_a_torn_off_arm_is_carried_on_its_own_with_what_hangs_on_it()
+    {
+        var person = Place("Human", OpenGround + new Vector2(0, 1.8f), settleFrames: 120).GetComponent<HumanBehaviour>()!;
+        var arm = person.parts[Vorndale.Game.Catalogue.BodyRig.ArmFront];
+        var forearm = person.parts[Vorndale.Game.Catalogue.BodyRig.HandFront];
+        EngineObject.Destroy(arm.GetComponent<HingeJoint2D>()!);
+        runner.Frame();
+        // Laid down off to the side, clear of the body.
+        foreach (var piece in new[] { arm, forearm }) piece.transform.position += new Vector3(-2.5f, -0.8f, 0);
+        runner.Frames(60);
+        engine.time.timeScale = 0;
+        var limb = Poses(new[] { arm, forearm });
+        var body = Poses(person.parts.Where(p => p != arm && p != forearm));
+        var grip = arm.GetComponent<Collider2D>()!.bounds.center;
+        Press(grip);
+        Assert.Same(arm, DragTool.draggedObject);
+        var offset = new Vector2(-1f, 2f);
+        MoveTo((Vector2)grip + offset, frames: 3);
+        AssertMovedBy(limb, offset);
+        AssertMovedBy(body, Vector2.zero);
+        Release();
     }
 
     [Fact]

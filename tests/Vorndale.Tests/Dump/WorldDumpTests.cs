@@ -77,4 +77,23 @@ public sealed class WorldDumpTests : IDisposable
         Assert.Equal([3f, -1f], objects[0].GetProperty("velocity").EnumerateArray().Select(e => e.GetSingle()));
         Assert.False(objects[1].TryGetProperty("bodyType", out _));
     }
+
+    [Fact]
+    public void Components_are_listed_by_class_name_and_labels_by_what_they_say()
+    {
+        var dump = new WorldDump();
+        dump.Add(ComponentFields.Add);
+        dump.Add(TextFields.Add);
+        var go = new GameObject("Crate");
+        go.AddComponent<Rigidbody2D>();
+        go.AddComponent<BoxCollider2D>();
+        var label = new GameObject("Label").AddComponent<Text>();
+        label.text = "1920x1080 60Hz";
+
+        var objects = Parse(dump.ToJson(_engine));
+
+        Assert.Equal(["Transform", "Rigidbody2D", "BoxCollider2D"], objects[0].GetProperty("components").EnumerateArray().Select(e => e.GetString()));
+        Assert.False(objects[0].TryGetProperty("text", out _));
+        Assert.Equal("1920x1080 60Hz", objects[1].GetProperty("text").GetString());
+    }
 }

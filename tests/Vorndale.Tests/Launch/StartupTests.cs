@@ -34,6 +34,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Startup.Ok, Run("--help"));
         Assert.Contains("--list-templates", _out.ToString());
         Assert.Contains("screenshot PATH", _out.ToString());
+        Assert.Contains("call NAME OPERATION", _out.ToString());
     }
 
     [Fact]
@@ -115,5 +116,86 @@ public sealed class StartupTests : IDisposable
     {
         Assert.Equal(Startup.Ok, Run("--headless", "--frames", "7"));
         Assert.Contains("Stopped after 7 frames.", File.ReadAllText(Path.Combine(_dir, "data", "log.txt")));
+    }
+
+    static List<JsonElement> Objects(string path) =>
+        JsonDocument.Parse(File.ReadAllText(path)).RootElement.EnumerateArray().Select(e => e.Clone()).ToList();
+
+    [Fact]
+    public void A_dump_lists_components_and_a_creatures_living_model_and_call_reaches_an_operation_by_name()
+    {
+        string script = Script("wait 10\nspawn Human 3 2\nspawn Crate -3 2\nwait 30\ndump out/before.json\n" +
+            "call Human RipTheSkin\nwait 30\ndump out/after.json\n");
+
+        Assert.Equal(Startup.Ok, Run("--headless", "--scene", "Ground", "--script", script));
+
+        var before = Objects(Path.Combine(_dir, "out", "before.json"));
+        var human = before.First(o => o.GetProperty("path").GetString() == "Human");
+        var kinds = human.GetProperty("components").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Equal("Transform", kinds[0]);
+        Assert.Contains("PhysicalObject", kinds);
+        Assert.Contains("LivingBehaviour", kinds);
+        Assert.Contains("HumanBehaviour", kinds);
+        var life = human.GetProperty("living");
+        Assert.Equal((100f, 100f, true, false), (life.GetProperty("health").GetSingle(), life.GetProperty("oxygen").GetSingle(),
+            life.GetProperty("haveBlood").GetBoolean(), life.GetProperty("isDead").GetBoolean()));
+        // Every part of the body carries its own living model; a crate carries none.
+        Assert.True(before.Count(o => o.TryGetProperty("living", out _)) >= 10, "the parts of the body should each have their model");
+        var crate = before.First(o => o.GetProperty("path").GetString() == "Crate");
+        Assert.Contains("PhysicalObject", crate.GetProperty("components").EnumerateArray().Select(e => e.GetString()));
+        Assert.False(crate.TryGetProperty("living", out _));
+
+        // The call went through the game's own table to the body, and the body died of it.
+        var after = Objects(Path.Combine(_dir, "out", "after.json")).First(o => o.GetProperty("path").GetString() == "Human");
+        Assert.True(after.GetProperty("living").GetProperty("isDead").GetBoolean());
+        Assert.True(after.GetProperty("living").GetProperty("health").GetSingle() <= 0);
+    }
+
+    [Theory]
+    [InlineData("call Tin Can RipTheSkin", "run.txt:3: no active object named 'Tin Can' to call RipTheSkin on")]
+    [InlineData("call Crate RipTheSkin", "run.txt:3: no component of 'Crate' has an operation 'RipTheSkin' (it has Transform, ")]
+    public void A_call_that_finds_nothing_to_call_stops_the_script_and_fails_the_run(string call, string message)
+    {
+        string script = Script($"spawn Crate 0 2\nwait 2\n{call}\nwait 2\ndump out/never.json\n");
+        var said = new List<string>();
+        void Heard(LogLevel level, string text) { if (level == LogLevel.Error) lock (said) said.Add(text); }
+        Log.MessageLogged += Heard;
+        try { Assert.Equal(Startup.BadInput, Run("--headless", "--scene", "Ground", "--script", script)); }
+        finally { Log.MessageLogged -= Heard; }
+
+        Assert.Contains(said, t => t.StartsWith(Path.Combine(_dir, message), StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(_dir, "out", "never.json")), "the script went on after the failed call");
+        Assert.Contains(message[(message.IndexOf(':') + 1)..], File.ReadAllText(Path.Combine(_dir, "data", "log.txt")));
+    }
+
+    [Fact]
+    public void A_script_saves_the_world_and_loads_it_back_through_the_games_own_saving()
+    {
+        string script = Script("wait 10\nspawn Crate 3 2\nwait 30\nsave Fort\nwait 5\nspawn Barrel 6 2\nwait 5\nload Fort\nwait 90\ndump out/after.json\n");
+        Assert.Equal(Startup.Ok, Run("--headless", "--scene", "Ground", "--script", script));
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "Saves", "Fort", "Fort.save")));
+        var after = Objects(Path.Combine(_dir, "out", "after.json"));
+        Assert.Single(after, o => o.GetProperty("path").GetString() == "Crate");
+        Assert.DoesNotContain(after, o => o.GetProperty("path").GetString() == "Barrel"); // placed after the save
+    }
+
+    [Theory]
+    [InlineData("Ground", "load Nowhere", "can't load 'Nowhere': there is no save of that name")]
+    [InlineData("Ground", "save ..", "can't save '..': nothing of that is left for a file name")]
+    [InlineData("MainMenu", "save Fort", "can't save 'Fort': no map is running (saves are made on a map)")]
+    public void A_save_or_load_that_cant_be_done_stops_the_script_and_fails_the_run(string scene, string line, string message)
+    {
+        string script = Script($"wait 5\n{line}\nwait 2\ndump out/never.json\n");
+        Assert.Equal(Startup.BadInput, Run("--headless", "--scene", scene, "--script", script));
+        Assert.False(File.Exists(Path.Combine(_dir, "out", "never.json")), "the script went on");
+        Assert.Contains(message, File.ReadAllText(Path.Combine(_dir, "data", "log.txt")));
+    }
+
+    [Fact]
+    public void A_call_of_an_operation_no_component_has_is_refused_before_the_run()
+    {
+        string script = Script("wait 1\ncall Crate Activat\n");
+        Assert.Equal(Startup.BadInput, Run("--headless", "--scene", "Ground", "--script", script));
+        Assert.Contains($"{script}:2: no kind of component has an operation 'Activat'", _err.ToString());
     }
 }

@@ -30,12 +30,19 @@ public class ScriptParserTests
         { "wheel -0.5", new TurnWheel(1, -0.5f) },
         { "key Space", new PressKey(1, Key.Space) },
         { "key F11", new PressKey(1, Key.F11) },
+        { "type 42", new TypeText(1, "42") },
+        { "type  Hello there  # greeting", new TypeText(1, "Hello there") },
         { "timescale 0.25", new SetTimeScale(1, 0.25f) },
         { "screenshot shots/one.png", new TakeScreenshot(1, "/games/run/shots/one.png") },
         { "screenshot /abs/shot #2.png", new TakeScreenshot(1, "/abs/shot") },
         { "screenshot shots/#2.png", new TakeScreenshot(1, "/games/run/shots/#2.png") },
         { "dump ../world.json", new DumpWorld(1, "/games/world.json") },
         { "quit   # done", new Quit(1) },
+        { "call Lamp Activate", new CallOperation(1, "Lamp", "Activate") },
+        { "call Tin Can  Explosive", new CallOperation(1, "Tin Can", "Explosive") },
+        { "call \"Main Camera\" Reset_2", new CallOperation(1, "Main Camera", "Reset_2") },
+        { "save My fort", new SaveWorld(1, "My fort") },
+        { "load \"Tower 2\"  # the second one", new LoadWorld(1, "Tower 2") },
     };
 
     [Theory, MemberData(nameof(Lines))]
@@ -64,6 +71,7 @@ public class ScriptParserTests
     [InlineData("press right screen 1", "s.txt:1: expected 'press right screen X Y'")]
     [InlineData("move right 1 2", "s.txt:1: expected 'move X Y'")]
     [InlineData("wheel", "s.txt:1: expected 'wheel N'")]
+    [InlineData("type", "s.txt:1: expected 'type TEXT'")]
     [InlineData("wheel up", "s.txt:1: the number of notches should be a number, got 'up'")]
     [InlineData("key Spacebar", "s.txt:1: unknown key 'Spacebar' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]
     [InlineData("key 5", "s.txt:1: unknown key '5' (keys are named like A, Alpha1, Space, Escape, Left, F1)")]
@@ -71,6 +79,11 @@ public class ScriptParserTests
     [InlineData("timescale -1", "s.txt:1: the time scale can't be negative, got -1")]
     [InlineData("screenshot", "s.txt:1: expected 'screenshot PATH'")]
     [InlineData("quit now", "s.txt:1: expected 'quit'")]
+    [InlineData("call Activate", "s.txt:1: call needs an object name and an operation: call NAME OPERATION")]
+    [InlineData("save", "s.txt:1: expected 'save NAME'")]
+    [InlineData("load \"\"", "s.txt:1: expected 'load NAME'")]
+    [InlineData("call Lamp 2go", "s.txt:1: '2go' is not an operation name (letters, digits and _, like Activate)")]
+    [InlineData("call Lamp Activate()", "s.txt:1: 'Activate()' is not an operation name (letters, digits and _, like Activate)")]
     public void A_bad_line_is_named_by_file_and_number(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => ScriptParser.Parse(line, "s.txt", Folder));
@@ -108,5 +121,43 @@ public class ScriptParserTests
     {
         var e = Assert.Throws<CommandLineException>(() => ScriptParser.Load("/no/such/dir/run.txt"));
         Assert.StartsWith("/no/such/dir/run.txt: can't read the script:", e.Message);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public async Task A_script_that_is_no_small_regular_file_is_refused_before_it_is_read()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("vorndale-script").FullName;
+        try
+        {
+            string pipe = Path.Combine(dir, "pipe.txt"), huge = Path.Combine(dir, "huge.txt");
+            Assert.Equal(0, mkfifo(pipe, Convert.ToUInt32("600", 8)));
+            File.WriteAllText(huge, string.Concat(Enumerable.Repeat("wait 1\n", ScriptParser.MaxScriptBytes / 7 + 1)));
+            var cases = new[]
+            {
+                ("/dev/zero", "/dev/zero: can't read the script: it is a device, not a regular file"),
+                (pipe, $"{pipe}: can't read the script: it is a named pipe, not a regular file"),
+                (huge, $"{huge}: can't read the script: it is {new FileInfo(huge).Length} bytes, more than the {ScriptParser.MaxScriptBytes} bytes allowed"),
+                (dir, $"{dir}: can't read the script: it is a folder, not a regular file"),
+            };
+            foreach (var (path, message) in cases)
+            {
+                // A pipe would wait for a writer and /dev/zero would fill the memory: neither may be opened.
+                var load = Task.Run(() => Assert.Throws<CommandLineException>(() => ScriptParser.Load(path)));
+                Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, $"loading {path} hung");
+                Assert.Equal(message, (await load).Message);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_script_saved_with_a_byte_order_mark_reads_like_any_other()
+    {
+        var s = ScriptParser.Parse("\uFEFFwait 2\n", "run.txt", "/tmp");
+        Assert.Equal(new WaitFrames(1, 2), s.actions[0]);
     }
 }

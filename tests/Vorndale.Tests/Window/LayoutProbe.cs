@@ -10,11 +10,11 @@ namespace Vorndale.Tests.Window;
 /// </summary>
 public static class LayoutProbe
 {
-    public static HeadlessRunner Boot()
+    public static HeadlessRunner Boot(int width = 1280, int height = 720)
     {
         Log.ConsoleEnabled = false;
         Preferences.Current = new Preferences(Path.Combine(Path.GetTempPath(), $"vorndale-measure-{Guid.NewGuid():N}", "preferences.json"));
-        var runner = new HeadlessRunner(1, 1280, 720);
+        var runner = new HeadlessRunner(1, width, height);
         GameCatalogue.Install(runner.engine);
         return runner;
     }

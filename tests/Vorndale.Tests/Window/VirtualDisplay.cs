@@ -73,3 +73,13 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = "Xvfb is not installed (apt-get install xvfb); the window test needs a virtual display";
     }
 }
+
+/// <summary>A test with cases that needs a display, skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (VirtualDisplay.ServerPath == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+            Skip = "Xvfb is not installed (apt-get install xvfb); the window test needs a virtual display";
+    }
+}

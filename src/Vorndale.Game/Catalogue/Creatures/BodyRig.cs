@@ -57,6 +57,13 @@ public static class BodyRig
         new("FootBack", BodyPiece.Foot, true, 2.5f, 2f, KneeBack, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 14f, 2600f, 3, "Rig/FootBack", 18f),
     ];
 
+    /// <summary>
+    /// Linear damping of every part while the body stands. Balancing sets each part's turn afresh every step, but the
+    /// trunk's travel carries over, and undamped it rocks the body about its ankles for seconds after a landing or
+    /// getting up; this soaks it up in about one sway. It leaves falls alone: in the air the parts have none.
+    /// </summary>
+    public const float StandingDrag = 2f;
+
     /// <summary>Pixels per world unit of the body's art.</summary>
     public const float PixelsPerUnit = ArtStyle.PixelsPerUnit;
 

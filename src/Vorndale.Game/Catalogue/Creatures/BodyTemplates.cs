@@ -92,6 +92,8 @@ public static class BodyTemplates
         var rig = BodyRig.Parts;
         var f = BuildFrame(kind.templateName, looks.part, kind.massScale, kind.friction, entity: true);
         var root = f.root;
+        // The damping a standing body's parts get back from their balance (none while airborne).
+        foreach (var body in f.bodies) body.drag = BodyRig.StandingDrag;
         var objects = f.objects;
         var colliders = f.colliders;
         var ragdolls = new RagdollPart[BodyRig.Count];
@@ -124,6 +126,7 @@ public static class BodyTemplates
         animator.controller = WalkAnimation.Controller;
         pose.animator = animator;
         human.isRobot = kind.isRobot;
+        human.figure = looks.figure;
         human.electricityParticle = effects.sparks;
         human.helper = helpers[BodyRig.UpperBody];
 
@@ -219,12 +222,19 @@ public static class BodyTemplates
             if (go.GetComponent<HumanoidFootBehaviour>() is { } foot) feet.Add(foot);
         }
         helpers[BodyRig.UpperBody].ragdollPart = ragdolls[BodyRig.UpperBody];
+        // A body lying with its feet in the air is grounded by what lies under its chest, so it gets up again.
+        ragdolls[BodyRig.UpperBody].raycastPoint = root.transform;
         lives[BodyRig.UpperBody].parts = lives;
         human.partsBehaviour = ragdolls;
         human.singleParts = objects.Select(o => o.GetComponent<PhysicalObject>()!).ToArray();
         human.bones = boneList.ToArray();
         human.footBehaviours = feet.ToArray();
         human.armsToControl = [ragdolls[BodyRig.ArmFront], ragdolls[BodyRig.ArmBack]];
+        human.standingParts =
+        [
+            ragdolls[BodyRig.UpperBody], ragdolls[BodyRig.MiddleBody], ragdolls[BodyRig.LowerBody],
+            ragdolls[BodyRig.LegFront], ragdolls[BodyRig.LegBack], ragdolls[BodyRig.KneeFront], ragdolls[BodyRig.KneeBack],
+        ];
         // Walking leans the body into the stride.
         human.animatedParts =
         [

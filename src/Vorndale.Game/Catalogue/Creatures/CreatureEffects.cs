@@ -113,5 +113,7 @@ public sealed class CreatureLooks
     public Func<BodyPiece, bool, Sprite?> part = (_, _) => null;
     public Func<BodyPiece, Sprite?> bone = _ => null;
     public Sprite? icon;
+    /// <summary>The whole body standing: the creature's picture in the stats panel.</summary>
+    public Sprite? figure;
     public Sprite? BloodStain, Bruise, Burn, PoxSpot, BloodDrop, Spark;
 }

@@ -18,6 +18,7 @@ public static class CreatureLooksFor
             part = body.Part,
             bone = bones ? CreatureArt.Bone : _ => null,
             icon = body.Icon,
+            figure = body.Figure,
             BloodStain = stains.Count > 0 ? stains[0] : null,
             Bruise = CreatureArt.Bruise,
             Burn = CreatureArt.Burn,

@@ -3,16 +3,24 @@ using Vorndale.Engine;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// The humanoid's authored poses: standing still and a walk cycle. They turn the target bones under "Rig"; the legs
-/// and arms follow those bones by their own balancing, so the walk carries the body only as far as the feet grip.
+/// The humanoid's authored poses: standing still, a walk cycle, and the step that brings the feet together when a
+/// walk ends. They turn the target bones under "Rig"; the legs and arms follow those bones by their own balancing, so
+/// the walk carries the body only as far as the feet grip.
 /// </summary>
 public static class WalkAnimation
 {
     const int Keys = 16;
 
+    /// <summary>The state the body stands in once its feet are together.</summary>
+    public const string Stand = "Stand";
+    /// <summary>Seconds of the step that brings the feet together.</summary>
+    public const float SettleSeconds = 1.1f;
+
     static readonly Lazy<AnimatorController> s_controller = new(() => Build(WalkStyle.Default));
 
-    /// <summary>The pose host's controller: "Idle" by default, the triggers "Walk" and "Idle" switch between them.</summary>
+    /// <summary>
+    /// The pose host's controller: "Stand" by default; "Walk" walks; "Idle" steps the feet together, then stands.
+    /// </summary>
     public static AnimatorController Controller => s_controller.Value;
 
     public static AnimatorController Build(WalkStyle style)
@@ -20,18 +28,60 @@ public static class WalkAnimation
         var c = new AnimatorController("humanoid poses");
         c.AddParameter(PoseState.Walk, AnimatorParameterType.Trigger);
         c.AddParameter(PoseState.Idle, AnimatorParameterType.Trigger);
-        var idle = c.AddState(PoseState.Idle, IdleClip());
+        var stand = c.AddState(Stand, StandClip());
+        var settle = c.AddState(PoseState.Idle, SettleClip());
         var walk = c.AddState(PoseState.Walk, WalkClip(style));
-        c.defaultState = idle;
+        c.defaultState = stand;
         c.AddAnyStateTransition(walk).If(PoseState.Walk).WithDuration(0.15f);
-        c.AddAnyStateTransition(idle).If(PoseState.Idle).WithDuration(0.25f);
+        c.AddAnyStateTransition(settle).If(PoseState.Idle).WithDuration(0.25f);
+        settle.AddTransition(stand).ExitAt(1f);
+        c.AddParameter(FireDamage.BurnPose, AnimatorParameterType.Trigger);
+        c.AddAnyStateTransition(c.AddState(FireDamage.BurnPose, BurnAnimation.Clip())).If(FireDamage.BurnPose).WithDuration(0.15f);
         return c;
     }
 
-    static AnimationClip IdleClip()
+    static AnimationClip StandClip()
     {
-        var clip = new AnimationClip("idle", 1f, loop: true);
+        var clip = new AnimationClip("stand", 1f, loop: true);
         foreach (var bone in Bones) clip.SetCurve(bone, AnimatedProperty.RotationZ, AnimationCurve.Linear((0f, 0f), (1f, 0f)));
+        return clip;
+    }
+
+    /// <summary>
+    /// A walk stopped mid-stride would stand astride for good: each foot in turn lifts and comes down under the hips,
+    /// whichever of them was ahead. The limbs follow the step while it lasts, then go back to balancing alone.
+    /// </summary>
+    static AnimationClip SettleClip()
+    {
+        const float T = SettleSeconds, Lift = 14f, Bend = -40f;
+        var clip = new AnimationClip("settle", T, loop: false);
+        // One step: thigh forward and knee bent (the shin bone's angle is the thigh's plus the bend), then straight.
+        var steps = new Dictionary<string, List<(float, float)>>();
+        void Key(string bone, float time, float angle)
+        {
+            if (!steps.TryGetValue(bone, out var keys)) steps[bone] = keys = [(0f, 0f)];
+            keys.Add((time, angle));
+        }
+        void Step(string thigh, string shin, float from, float to)
+        {
+            float mid = (from + to) / 2;
+            Key(thigh, from, 0); Key(thigh, mid, Lift); Key(thigh, to, 0);
+            Key(shin, from, 0); Key(shin, mid, Lift + Bend); Key(shin, to, 0);
+        }
+        // Each step puts a foot under the hips, and the hips come to rest over the feet: three steps close the gap.
+        Step("Rig/LegFront", "Rig/KneeFront", 0.05f, 0.35f);
+        Step("Rig/LegBack", "Rig/KneeBack", 0.4f, 0.7f);
+        Step("Rig/LegFront", "Rig/KneeFront", 0.75f, 1.05f);
+        foreach (var (bone, keys) in steps)
+        {
+            keys.Add((T, 0f));
+            clip.SetCurve(bone, AnimatedProperty.RotationZ, AnimationCurve.Linear(keys.ToArray()));
+        }
+        foreach (var bone in Bones)
+            if (!bone.StartsWith("Rig/Leg") && !bone.StartsWith("Rig/Knee"))
+                clip.SetCurve(bone, AnimatedProperty.RotationZ, AnimationCurve.Linear((0f, 0f), (T, 0f)));
+        clip.AddEvent(0f, nameof(PoseState.EnableAnimation));
+        clip.AddEvent(T, nameof(PoseState.DisableAnimation));
         return clip;
     }
 

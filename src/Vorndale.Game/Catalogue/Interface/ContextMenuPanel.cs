@@ -16,8 +16,12 @@ public static class ContextMenuPanel
         (Manager.Slot.Flip, "Flip", "FlipObject"),
         (Manager.Slot.Angle, "Angle", "UseDialogue"),
         (Manager.Slot.Collision, "Disable collision", "DisableCollision"),
+        (Manager.Slot.ChangeValue, "Change value", "UseValueDialogue"),
+        (Manager.Slot.NextData, "Next value", "NextDisplayData"),
+        (Manager.Slot.Mode, "Change mode", "ChangeMode"),
         (Manager.Slot.Walk, "Walk", "TurnBool"),
         (Manager.Slot.Inspect, "Inspect", "Inspect"),
+        (Manager.Slot.TimerValue, "Timer speed", "OpenTimerSpeed"),
     ];
 
     const float Width = 300, Height = 52;
@@ -33,6 +37,12 @@ public static class ContextMenuPanel
         column.spacing = 6;
         column.childControlHeight = false;
         column.childControlWidth = false;
+        var heading = UIFactory.CreateText(menu, "", 1, TextAlign.Center);
+        heading.name = "Title";
+        heading.color = UISkin.Default.palette.accentLight;
+        heading.verticalAlignment = TextVerticalAlign.Middle;
+        heading.rectTransform.sizeDelta = new Vector2(Width, Height - 8);
+        manager.menuTitle = heading;
         var slots = new GameObject?[Manager.Slot.Count];
         foreach (var (slot, key, op) in Entries)
         {
@@ -41,7 +51,9 @@ public static class ContextMenuPanel
             var text = b.GetComponentInChildren<Text>(includeInactive: true);
             if (text != null) text.gameObject.AddComponent<TextTranslator>().key = key;
             if (op == "OpenSliderChange") b.onClick.Bind(manager, m => m.OpenSliderChange("Resize"));
+            else if (op == "OpenTimerSpeed") b.onClick.Bind(manager, m => m.OpenSliderChange("Value"));
             else if (op == "UseDialogue") b.onClick.Bind(manager, m => m.UseDialogue(true));
+            else if (op == "UseValueDialogue") b.onClick.Bind(manager, m => m.UseDialogue(false));
             else b.onClick.Bind(manager, op);
             slots[slot] = b.gameObject;
             if (slot > 10) b.gameObject.SetActive(false);
@@ -50,6 +62,7 @@ public static class ContextMenuPanel
         close.name = "Close";
         close.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Close";
         close.onClick.Bind(manager, "CloseMenu");
+        menu.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseMenu");
         menu.gameObject.SetActive(false);
         manager.advancedPanel = menu.gameObject;
         manager.buttons = slots;
@@ -76,6 +89,7 @@ public static class ContextMenuPanel
         cancel.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Cancel";
         cancel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-128, -70);
         cancel.onClick.Bind(manager, "ResizeCancel");
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "ResizeCancel");
         window.gameObject.SetActive(false);
         manager.sliderChangePanel = window.gameObject;
         manager.sizeSlider = slider;

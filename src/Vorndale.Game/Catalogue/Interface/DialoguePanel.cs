@@ -7,7 +7,9 @@ public static class DialoguePanel
 {
     public static DialogueSystem Build(Canvas canvas, GameObject owner)
     {
-        var window = UIFactory.CreatePanel(canvas, "Dialogue", new Vector2(640, 300));
+        // A dim backdrop over the whole screen holds the window, so nothing under it takes a click while it asks.
+        var backdrop = Backdrop(canvas, "Dialogue");
+        var window = UIFactory.CreatePanel(backdrop, "Dialogue Window", new Vector2(640, 300));
         var title = UIFactory.CreateText(window, "", 1, TextAlign.Center);
         var trt = title.rectTransform;
         trt.anchorMin = new Vector2(0, 1); trt.anchorMax = new Vector2(1, 1); trt.pivot = new Vector2(0.5f, 1);
@@ -33,12 +35,21 @@ public static class DialoguePanel
         close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-140, -96);
 
         var d = owner.AddComponent<DialogueSystem>();
-        d.dialogueObject = window.gameObject;
+        backdrop.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(d, "CloseDialogue");
+        d.dialogueObject = backdrop.gameObject;
         d.inputField = input;
         d.confirmText = question;
         d.applyButton = apply;
         d.closeButton = close;
         d.title = tr;
         return d;
+    }
+
+    /// <summary>A full-screen shade that catches every pointer event over the interface and the world.</summary>
+    public static Image Backdrop(Canvas canvas, string name)
+    {
+        var shade = UIFactory.CreateImage(canvas, name, new Color(0.03f, 0.04f, 0.07f, 0.45f), Vector2.zero);
+        shade.rectTransform.Stretch();
+        return shade;
     }
 }

@@ -9,25 +9,32 @@ namespace Vorndale.Game.Catalogue;
 /// </summary>
 public static class GuidancePanels
 {
-    public static void Build(Canvas canvas, GameObject owner)
+    /// <param name="centreX">Where the notification line is centred, from the screen's middle (a map's view is right of its inventory).</param>
+    public static void Build(Canvas canvas, GameObject owner, float centreX = 0)
     {
-        BuildNotification(canvas, owner);
+        BuildNotification(canvas, owner, centreX);
         BuildHint(canvas, owner);
         BuildInformation(canvas, owner);
         BuildTutorialPicture(canvas, owner);
         BuildPagedTutorial(canvas, owner);
     }
 
-    static void BuildNotification(Canvas canvas, GameObject owner)
+    static void BuildNotification(Canvas canvas, GameObject owner, float centreX)
     {
-        var line = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
-        line.name = "Notification";
-        var rt = line.rectTransform;
-        rt.anchorMin = new Vector2(0, 1); rt.anchorMax = new Vector2(1, 1); rt.pivot = new Vector2(0.5f, 1);
-        rt.sizeDelta = new Vector2(-96, 48);
-        rt.anchoredPosition = new Vector2(0, -112); // below the tool bar
+        var back = UIFactory.CreateFrame(canvas, "Notification", UISkin.Default.tooltip, new Vector2(400, 56));
+        back.raycastTarget = false;
+        var rt = back.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(centreX, -104); // under the description line
+        var line = UIFactory.CreateText(back, "", 1, TextAlign.Center);
+        line.name = "Notification Text";
+        line.verticalAlignment = TextVerticalAlign.Middle;
+        line.rectTransform.Stretch(20, 10, 20, 10);
         line.gameObject.SetActive(false);
-        owner.AddComponent<Notification>().notificationText = line;
+        back.gameObject.SetActive(false);
+        var n = owner.AddComponent<Notification>();
+        n.notificationText = line;
+        n.frame = rt;
     }
 
     static void BuildHint(Canvas canvas, GameObject owner)
@@ -48,7 +55,8 @@ public static class GuidancePanels
 
     static void BuildInformation(Canvas canvas, GameObject owner)
     {
-        var window = UIFactory.CreatePanel(canvas, "Information", new Vector2(640, 300));
+        var backdrop = DialoguePanel.Backdrop(canvas, "Information");
+        var window = UIFactory.CreatePanel(backdrop, "Information Window", new Vector2(640, 300));
         var text = UIFactory.CreateText(window, "", 1, TextAlign.Center);
         text.rectTransform.sizeDelta = new Vector2(560, 144);
         text.rectTransform.anchoredPosition = new Vector2(0, 40);
@@ -56,10 +64,11 @@ public static class GuidancePanels
 
         var positive = LabelledButton(window, "Positive", "yes", accent: true, x: 140, out var positiveLabel);
         var negative = LabelledButton(window, "Negative", "no", accent: false, x: -140, out var negativeLabel);
-        window.gameObject.SetActive(false);
+        backdrop.gameObject.SetActive(false);
 
         var info = owner.AddComponent<InformationDialogue>();
-        info.informationWindow = window.gameObject;
+        backdrop.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(info, "Dismiss");
+        info.informationWindow = backdrop.gameObject;
         info.informationText = text;
         info.positiveButton = positive;
         info.negativeButton = negative;
@@ -77,6 +86,7 @@ public static class GuidancePanels
         var close = LabelledButton(window, "Close", "Close", accent: true, x: 0, out _);
         close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -344);
         close.onClick.Bind(manager, "CloseTutorial");
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseTutorial");
         window.gameObject.SetActive(false);
         manager.tutorialWindow = window.gameObject;
         manager.tutorialImage = picture;
@@ -100,6 +110,7 @@ public static class GuidancePanels
         window.gameObject.SetActive(false);
 
         var paged = owner.AddComponent<TutorialWindow>();
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(paged, "CloseTutorial");
         paged.block = block.gameObject;
         paged.tutorialWindow = window.gameObject;
         paged.prevButton = prev;

@@ -18,7 +18,15 @@ public static class InGameInterface
     ];
 
     public const float PanelWidth = 568;
-    const float CellW = 148, CellH = 184, TabSize = 48;
+    /// <summary>Canvas units from the screen's middle to the middle of the view left between the inventory and the tool bars.</summary>
+    public const float ViewCentreX = (Margin + PanelWidth - JoinToolBar.ReachFromRight) / 2;
+    const float Margin = 16;
+    /// <summary>Three cells fill the list's width; a cell's label holds two lines of the small font.</summary>
+    public const float CellW = 156, CellH = 192, TabSize = 48;
+    /// <summary>The label's width inside its cell (one art pixel of the frame either side), and two lines' height.</summary>
+    public const float LabelWidth = CellW - 8, LabelHeight = 88;
+    /// <summary>The icon's box above the label: twice an icon's pixels on a full-size screen.</summary>
+    const float IconBox = 96;
     /// <summary>Placeholder cells in a category that has no items yet.</summary>
     const int PlaceholdersPerEmptyCategory = 3;
 
@@ -50,11 +58,13 @@ public static class InGameInterface
         frt.anchorMin = frt.anchorMax = frt.pivot = new Vector2(1, 1);
         frt.anchoredPosition = new Vector2(-16, -12);
         var flipIcon = UIFactory.CreateImage(ui.flipButton, "Icon", Color.white, new Vector2(32, 32));
+        flipIcon.wholePixels = true;
         flipIcon.sprite = InterfaceIcons.Flip;
         flipIcon.raycastTarget = false;
         var flipInfo = ui.flipButton.gameObject.AddComponent<ButtonInfo>();
         flipInfo.isTool = true;
         flipInfo.localizationTag = "Flip";
+        flipInfo.descriptionTag = "Flip desc";
 
         var tabRow = UIFactory.CreateObject("Tabs", panel);
         tabRow.anchorMin = new Vector2(0, 1);
@@ -73,11 +83,14 @@ public static class InGameInterface
             btn.name = "Tab " + key;
             var bg = btn.GetComponent<Image>();
             var img = UIFactory.CreateImage(btn, "Icon", Color.white, new Vector2(32, 32));
+            img.wholePixels = true;
             img.sprite = InterfaceIcons.Category(icon);
             img.raycastTarget = false;
             var info = btn.gameObject.AddComponent<ButtonInfo>();
             info.isTool = true;
             info.localizationTag = key;
+            // A tab with nothing in it yet says so, rather than opening onto placeholders unexplained.
+            if (!items.Any(it => TabOf(it.itemCategory) == i)) info.descriptionTag = "tab empty";
             var binder = btn.gameObject.AddComponent<CategoryTabBinder>();
             binder.category = (CategoryTabsUI.Category)i;
             binder.btn = btn;
@@ -88,12 +101,12 @@ public static class InGameInterface
         {
             var scroll = UIFactory.CreateScrollView(panel, "List " + Tabs[i].key, new Vector2(0, 0), vertical: true);
             var srt = scroll.GetComponent<RectTransform>()!;
-            srt.Stretch(16, 16, 16, 136);
+            srt.Stretch(12, 16, 12, 136);
             var content = scroll.content!;
             var grid = content.gameObject.AddComponent<GridLayoutGroup>();
             grid.cellSize = new Vector2(CellW, CellH);
             grid.spacing = new Vector2(8, 8);
-            grid.padding = new RectOffset(8, 8, 8, 8);
+            grid.padding = new RectOffset(6, 6, 8, 8);
             var fit = content.gameObject.AddComponent<ContentSizeFitter>();
             fit.verticalFit = FitMode.PreferredSize;
             ui.lists[i] = scroll.gameObject;
@@ -107,31 +120,44 @@ public static class InGameInterface
 
         ui.cellTemplate = CellTemplate(skin);
 
-        var desc = UIFactory.CreateText(canvas, "", 2, TextAlign.Center);
-        desc.name = "Description";
-        var drt = desc.rectTransform;
-        drt.anchorMin = new Vector2(0.5f, 1);
-        drt.anchorMax = new Vector2(0.5f, 1);
-        drt.pivot = new Vector2(0.5f, 1);
-        drt.sizeDelta = new Vector2(1100, 48);
-        drt.anchoredPosition = new Vector2(PanelWidth / 2, -24);
-        var dtr = desc.gameObject.AddComponent<TextTranslator>();
-        dtr.isDescription = true;
-        ui.description = desc;
+        ui.description = DescriptionLine(canvas, skin, out ui.descriptionFrame);
 
-        var tip = UIFactory.CreatePanel(canvas, "Hover Panel", new Vector2(360, 120));
-        tip.SetPiece(skin.tooltip);
+        var tip = UIFactory.CreateFrame(canvas, "Hover Panel", skin.tooltip, new Vector2(360, 120));
         tip.raycastTarget = false;
-        tip.rectTransform.pivot = new Vector2(0.5f, 0);
-        ui.infoName = UIFactory.CreateText(tip, "", 2, TextAlign.Left);
-        ui.infoName.rectTransform.Stretch(16, 64, 16, 12);
-        ui.infoName.gameObject.AddComponent<TextTranslator>();
-        ui.infoDescription = UIFactory.CreateText(tip, "", 1, TextAlign.Left);
-        ui.infoDescription.rectTransform.Stretch(16, 12, 16, 60);
-        ui.infoDescription.gameObject.AddComponent<TextTranslator>().isDescription = true;
+        ui.infoName = HoverText(tip, skin.palette.accentLight);
+        ui.infoDescription = HoverText(tip, Color.white);
+        var hover = tip.gameObject.AddComponent<HoverPanel>();
+        hover.title = ui.infoName;
+        hover.description = ui.infoDescription;
         ui.infoCell = tip.gameObject;
         tip.gameObject.SetActive(false);
         return ui;
+    }
+
+    static Text HoverText(Component frame, Color color)
+    {
+        var t = UIFactory.CreateText(frame, "", 1, TextAlign.Left);
+        t.color = color;
+        return t;
+    }
+
+    /// <summary>
+    /// The line at the top that says what the chosen item or tool does: small text on a backing that grows to fit it,
+    /// between the inventory and the tool bar (the description manager sizes and places it).
+    /// </summary>
+    static Text DescriptionLine(Canvas canvas, UISkin skin, out RectTransform frame)
+    {
+        var back = UIFactory.CreateFrame(canvas, "Description", skin.tooltip, new Vector2(400, 56));
+        back.raycastTarget = false;
+        frame = back.rectTransform;
+        frame.anchorMin = frame.anchorMax = frame.pivot = new Vector2(0.5f, 1);
+        var text = UIFactory.CreateText(back, "", 1, TextAlign.Center);
+        text.name = "Description Text";
+        text.verticalAlignment = TextVerticalAlign.Middle;
+        text.rectTransform.Stretch(16, 10, 16, 10);
+        text.gameObject.AddComponent<TextTranslator>().isDescription = true;
+        back.gameObject.SetActive(false);
+        return text;
     }
 
     /// <summary>
@@ -175,6 +201,7 @@ public static class InGameInterface
         var bg = UIFactory.CreateFrame(parent, "Coming Soon", skin.slot, new Vector2(CellW, CellH));
         bg.color = new Color(1, 1, 1, 0.6f);
         var icon = UIFactory.CreateImage(bg, "Icon", new Color(1, 1, 1, 0.7f), new Vector2(64, 64));
+        icon.wholePixels = true;
         icon.sprite = InterfaceIcons.ComingSoon;
         icon.raycastTarget = false;
         icon.rectTransform.anchoredPosition = new Vector2(0, 32);
@@ -202,19 +229,21 @@ public static class InGameInterface
 
         var title = UIFactory.CreateText(rt, "", 1, TextAlign.Center);
         title.name = "Title";
-        title.bestFit = true; // long names step down a size rather than break mid-word
+        // Every label in the one small size: names are written to fit two lines (long words carry soft hyphens).
         title.verticalAlignment = TextVerticalAlign.Middle;
         title.rectTransform.anchorMin = new Vector2(0, 0);
         title.rectTransform.anchorMax = new Vector2(1, 0);
         title.rectTransform.pivot = new Vector2(0.5f, 0);
-        title.rectTransform.sizeDelta = new Vector2(-8, 92);
+        title.rectTransform.sizeDelta = new Vector2(LabelWidth - CellW, LabelHeight);
         title.rectTransform.anchoredPosition = new Vector2(0, 4);
         var tr = title.gameObject.AddComponent<TextTranslator>();
 
-        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(80, 80));
+        // Every icon is drawn to the same box; here it is shown at a whole number of screen pixels per icon pixel.
+        var icon = UIFactory.CreateImage(rt, "Icon", Color.white, new Vector2(IconBox, IconBox));
         icon.preserveAspect = true;
+        icon.wholePixels = true;
         icon.raycastTarget = false;
-        icon.rectTransform.anchoredPosition = new Vector2(0, 42);
+        icon.rectTransform.anchoredPosition = new Vector2(0, (LabelHeight + 4) / 2);
 
         var cell = root.AddComponent<Cell>();
         cell.cellBg = bg;

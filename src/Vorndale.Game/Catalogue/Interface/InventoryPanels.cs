@@ -12,6 +12,8 @@ public sealed class InventoryPanels
     public readonly List<Scrollbar> scrollbars = new();
     public GameObject cellTemplate = null!;
     public Text description = null!;
+    /// <summary>The description line's backing.</summary>
+    public RectTransform descriptionFrame = null!;
     public GameObject infoCell = null!;
     public Text infoName = null!, infoDescription = null!;
     public readonly CategoryTabsUI.Tab[] tabs = new CategoryTabsUI.Tab[10];

@@ -9,9 +9,10 @@ namespace Vorndale.Game.Catalogue;
 /// </summary>
 public static class SettingsPanel
 {
-    // The page fits under the menu's title on the smallest window the layout is drawn for (1280x720 shows 1707x960 units).
+    // The page fits between the menu's logo and its version line on the smallest window the layout is drawn for
+    // (1280x720 shows 1707x960 units).
     const float PageWidth = 1640, PageHeight = 700, Pad = 40;
-    const float RowHeight = 48, RowStep = 55, FirstRow = 24;
+    const float RowHeight = 46, RowStep = 50, FirstRow = 24;
     const float LeftWidth = 930, LabelWidth = 430, ControlWidth = 480;
     const float RightX = Pad + LeftWidth + 40, RightWidth = PageWidth - RightX - Pad;
 
@@ -28,28 +29,41 @@ public static class SettingsPanel
     {
         var page = Build(canvas, owner, out var back);
         back.onClick.Bind(menu, "GoToPlay");
+        // Hung from under the logo, so on the smallest window its foot still clears the version line.
+        var rt = page.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(0, -MainMenuScene.UnderLogo);
         return page;
     }
 
-    /// <summary>The page on a map: opened from the pause menu, back returns to it.</summary>
+    /// <summary>
+    /// The page on a map, on a shade over the whole screen so the world and panels beside it take no clicks: opened
+    /// from the pause menu, back returns to it. Returns the shade, which shows and hides the page with it.
+    /// </summary>
     public static Image Build(Canvas canvas, GameObject owner, Pause pause)
     {
+        var shade = DialoguePanel.Backdrop(canvas, "Settings");
         var page = Build(canvas, owner, out var back);
-        back.onClick.Bind(pause, p => { page.gameObject.SetActive(false); p.pause?.SetActive(true); });
-        return page;
+        page.name = "Settings Page";
+        page.transform.SetParent(shade.transform, false);
+        back.onClick.Bind(pause, p => { shade.gameObject.SetActive(false); p.pause?.SetActive(true); });
+        page.gameObject.SetActive(true);
+        shade.gameObject.SetActive(false);
+        return shade;
     }
 
     static Image Build(Canvas canvas, GameObject owner, out Button back)
     {
         var page = UIFactory.CreatePanel(canvas, "Settings", new Vector2(PageWidth, PageHeight));
-        page.rectTransform.anchoredPosition = new Vector2(0, -125);
         var settings = owner.AddComponent<Settings>();
 
         var description = UIFactory.CreateText(page, "", 1, TextAlign.Center);
         description.name = "Description";
         description.color = UISkin.Default.palette.accent;
         description.gameObject.AddComponent<TextTranslator>().key = SettingsInfo.DefaultKey;
-        Place(description.rectTransform, Pad, FirstRow + ValueRows.Length * RowStep + 4, PageWidth - 2 * Pad, 88);
+        // Under the taller of the two columns (the right one has the full-screen row over its options, less missions).
+        int rows = Math.Max(ValueRows.Length, Settings.Options.Length);
+        Place(description.rectTransform, Pad, FirstRow + rows * RowStep + 4, PageWidth - 2 * Pad, 88);
 
         var control = new Vector2(ControlWidth, RowHeight);
         int row = 0;
@@ -59,16 +73,13 @@ public static class SettingsPanel
         settings.musicSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
         settings.effectsSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
         settings.ambientSlider = UIFactory.CreateSlider(Next(), 0, 1, 1, width: ControlWidth);
-        settings.lightSlider = UIFactory.CreateSlider(Next(), 0.2f, 1, 1, width: ControlWidth);
-        settings.bloodSlider = UIFactory.CreateSlider(Next(), 0, 4, Settings.DefaultBloodCount, wholeNumbers: true, width: ControlWidth);
+        settings.lightSlider = UIFactory.CreateSlider(Next(), Settings.MinLight, Settings.MaxLight, 1, width: ControlWidth);
+        settings.bloodSlider = UIFactory.CreateSlider(Next(), Settings.MinBloodCount, Settings.MaxBloodCount, Settings.DefaultBloodCount, wholeNumbers: true, width: ControlWidth);
         settings.spawnModeType = UIFactory.CreateDropdown(Next(), Settings.SpawnModeOptions.Select(LangsList.GetWord), 1, control);
         settings.collisionDetectionType = UIFactory.CreateDropdown(Next(), Settings.CollisionOptions.Select(LangsList.GetWord), 1, control);
         foreach (var c in new Component?[] { settings.language, settings.resolutionDropdown, settings.musicSlider, settings.effectsSlider,
                      settings.ambientSlider, settings.lightSlider, settings.bloodSlider, settings.spawnModeType, settings.collisionDetectionType })
             Place(c!.GetComponent<RectTransform>()!, LabelWidth + 20, 0, ControlWidth, RowHeight, rightOfLabel: true);
-        // The rows sit close: knobs a little shorter than the row, so a column of full sliders doesn't merge.
-        foreach (var sl in new[] { settings.musicSlider, settings.effectsSlider, settings.ambientSlider, settings.lightSlider, settings.bloodSlider })
-            if (sl?.handleRect != null) sl.handleRect.sizeDelta = new Vector2(30, 34);
 
         settings.fullscreenToggle = ToggleRow(page, description, FullScreenLabel, 0);
         int shown = 1;
@@ -83,6 +94,8 @@ public static class SettingsPanel
         back.name = "Back";
         back.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Back";
         Place(back.GetComponent<RectTransform>()!, (PageWidth - 300) / 2, PageHeight - 60 - 20, 300, 60);
+        // Escape goes back as the button does.
+        page.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(back, b => b.onClick.Invoke());
         page.gameObject.SetActive(false);
         return page;
     }

@@ -6,8 +6,8 @@ using GameEngine = Vorndale.Engine.Engine;
 namespace Vorndale.Game.Catalogue;
 
 /// <summary>
-/// The Ground map: a grass plain between two border posts, sky and parallax hills, the world's singletons and the
-/// in-game interface.
+/// The Ground map: a grass plain between two border posts under a wide sky (<see cref="GroundScenery"/>), the
+/// world's singletons and the in-game interface.
 /// </summary>
 public static class GroundMap
 {
@@ -28,9 +28,7 @@ public static class GroundMap
         SortingNames.Install();
         Physics2D.gravity = new Vector2(0, -9.81f);
         var cam = BuildCamera();
-        BuildBackdrop(cam);
-        BuildTerrain();
-        BuildBorders();
+        GroundScenery.Build(cam);
         return cam;
     }
 
@@ -40,7 +38,6 @@ public static class GroundMap
         go.transform.position = new Vector3(2.5f, 4.2f, -10);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
-        cam.backgroundColor = Color.FromHex(0x6FA8DC);
         // The camera centre may go as far as the border posts, never below the grass line, and high enough to
         // look down on tall towers.
         var move = go.AddComponent<CameraMove>();
@@ -53,128 +50,18 @@ public static class GroundMap
         return cam;
     }
 
-    static void BuildBackdrop(Camera cam)
+    /// <summary>The button under the view while the camera follows something: it stops the follow.</summary>
+    static GameObject FollowButton(Canvas canvas, Manager manager)
     {
-        // The sky hangs on the camera so it always fills the view; it is tiled at an even scale so its
-        // dithering stays square pixels.
-        var sky = cam.gameObject.CreateChild("Sky");
-        sky.transform.localPosition = new Vector3(0, 0, 20);
-        var size = GroundArt.Sky.size;
-        float scale = MathF.Ceiling(CameraSize * 2.6f / size.y);
-        float tileWidth = size.x * scale;
-        for (float x = -CameraSize * 4; x <= CameraSize * 4; x += tileWidth)
-        {
-            var tile = sky.CreateChild("Sky");
-            tile.transform.localPosition = new Vector3(x, 0, 0);
-            tile.transform.localScale = new Vector3(scale, scale, 1);
-            var sr = tile.AddComponent<SpriteRenderer>();
-            sr.sprite = GroundArt.Sky;
-            sr.sortingLayerName = SortingNames.Sky;
-        }
-
-        var clouds = GroundArt.Clouds;
-        var random = new RandomSource(7);
-        for (int i = 0; i < 12; i++)
-        {
-            var c = new GameObject("Cloud");
-            c.transform.position = new Vector3(random.Range(-HalfWidth, HalfWidth), random.Range(7f, 12f), 10);
-            var r = c.AddComponent<SpriteRenderer>();
-            r.sprite = clouds[i % clouds.Count];
-            r.sortingLayerName = SortingNames.Sky;
-            r.sortingOrder = 1;
-            c.AddComponent<Parallax>().parallaxEffect = CloudParallax;
-        }
-        // The hills and trees stand on the ground line, so they drift only sideways.
-        Tile("Far Hills", GroundArt.FarHills, y: GroundArt.FarHills.size.y * 0.5f + 0.2f, SortingNames.Background, 0, FarHillsParallax);
-        Tile("Near Trees", GroundArt.NearTrees, y: GroundArt.NearTrees.size.y * 0.5f - 0.1f, SortingNames.Background, 1, NearTreesParallax);
-    }
-
-    /// <summary>How much of the camera's movement each background layer takes: the farther, the more.</summary>
-    public const float CloudParallax = 0.85f, FarHillsParallax = 0.5f, NearTreesParallax = 0.25f;
-
-    /// <summary>Half the widest view (fully zoomed out on a wide screen), so a drifting layer never shows its end.</summary>
-    const float WidestHalfView = 48f;
-
-    static void Tile(string name, Sprite sprite, float y, string layer, int order, float parallax)
-    {
-        var holder = new GameObject(name);
-        var drift = holder.AddComponent<Parallax>();
-        drift.parallaxEffect = parallax;
-        drift.parallax_Y = false;
-        float w = sprite.size.x;
-        // A layer drifting by p lags the camera by (1 - p) of its way to a border.
-        float reach = HalfWidth * (1 - parallax) + WidestHalfView;
-        for (float x = -reach; x < reach + w; x += w)
-        {
-            var t = holder.CreateChild(name);
-            t.transform.localPosition = new Vector3(x, y, 0);
-            var r = t.AddComponent<SpriteRenderer>();
-            r.sprite = sprite;
-            r.sortingLayerName = layer;
-            r.sortingOrder = order;
-        }
-    }
-
-    static void BuildTerrain()
-    {
-        var ground = new GameObject("Ground") { tag = "Ground" };
-        var strip = GroundArt.TerrainStrip;
-        var dirt = GroundArt.DirtFill;
-        // The grass surface is at y = 0.
-        float stripTop = GroundArt.TerrainSurfaceBelowTop;
-        float stripY = stripTop - strip.size.y * 0.5f;
-        for (float x = -HalfWidth - 12; x < HalfWidth + 12; x += strip.size.x)
-        {
-            var t = ground.CreateChild("Terrain");
-            t.transform.localPosition = new Vector3(x, stripY, 0);
-            var r = t.AddComponent<SpriteRenderer>();
-            r.sprite = strip;
-            r.sortingLayerName = SortingNames.Terrain;
-            for (int row = 0; row < 3; row++)
-            {
-                for (float dx = 0; dx < strip.size.x; dx += dirt.size.x)
-                {
-                    var d = ground.CreateChild("Dirt");
-                    d.transform.localPosition = new Vector3(x - strip.size.x * 0.5f + dx + dirt.size.x * 0.5f, stripTop - strip.size.y - dirt.size.y * (row + 0.5f), 0);
-                    var dr = d.AddComponent<SpriteRenderer>();
-                    dr.sprite = dirt;
-                    dr.sortingLayerName = SortingNames.Terrain;
-                }
-            }
-        }
-        var box = ground.AddComponent<BoxCollider2D>();
-        box.size = new Vector2((HalfWidth + 12) * 2, 20);
-        box.offset = new Vector2(0, -10);
-        box.friction = 0.8f;
-    }
-
-    static void BuildBorders()
-    {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var wall = new GameObject(side < 0 ? "Left Border" : "Right Border");
-            wall.transform.position = new Vector3(side * (HalfWidth + 0.5f), 30, 0);
-            wall.AddComponent<BoxCollider2D>().size = new Vector2(1, 80);
-
-            var post = new GameObject("Border Post");
-            var ps = GroundArt.BorderPost;
-            post.transform.position = new Vector3(side * HalfWidth, ps.size.y * 0.5f, 0);
-            var pr = post.AddComponent<SpriteRenderer>();
-            pr.sprite = ps;
-            pr.sortingLayerName = SortingNames.Terrain;
-            pr.sortingOrder = 2;
-
-            var fence = GroundArt.Fence;
-            for (int i = 0; i < 2; i++)
-            {
-                var f = new GameObject("Fence");
-                f.transform.position = new Vector3(side * (HalfWidth - fence.size.x * (i + 0.5f) - 0.3f), fence.size.y * 0.5f, 0);
-                var fr = f.AddComponent<SpriteRenderer>();
-                fr.sprite = fence;
-                fr.sortingLayerName = SortingNames.Background;
-                fr.sortingOrder = 3;
-            }
-        }
+        var button = UIFactory.CreateButton(canvas, "", new Vector2(320, 60), accent: true);
+        button.name = "Follow Button";
+        button.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.AddComponent<TextTranslator>().key = "Stop Follow";
+        var rt = button.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0);
+        rt.anchoredPosition = new Vector2(InGameInterface.ViewCentreX, 20);
+        button.onClick.Bind(manager, "StopFollow");
+        button.gameObject.SetActive(false);
+        return button.gameObject;
     }
 
     static void BuildWorld(GameCatalogue catalogue, Camera cam)
@@ -192,17 +79,29 @@ public static class GroundMap
         var gv = world.AddComponent<GlobalVars>();
         gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
         gv.effectsMixerGroup = mixer.effects;
+        gv.deletePuff = catalogue.deletePuff;
+        HazardScene.Install(world, gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
-        world.AddComponent<DragTool>();
+        world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
         world.AddComponent<HoverHighlight>();
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
-        world.AddComponent<Tools>();
+        var tools = world.AddComponent<Tools>();
+        JoinTools.Install(world, tools, engine.templates);
         var toolBar = ToolBar.Build(canvas);
-        var timeDisplay = ToolBar.BuildTimeDisplay(canvas);
-        world.AddComponent<TimeManager>().timePercent = timeDisplay;
+        var joinBar = JoinToolBar.Build(canvas, toolBar);
+        var timeDisplay = ToolBar.BuildTimeDisplay(canvas, out var pauseButton, out var slowButton);
+        var time = world.AddComponent<TimeManager>();
+        time.timePercent = timeDisplay;
+        time.pauseIcon = pauseButton.transform.Find("Icon")?.GetComponent<Image>();
+        time.pauseSprite = InterfaceIcons.Pause;
+        time.playSprite = InterfaceIcons.Play;
+        time.slowButton = slowButton.GetComponent<Image>();
+        (time.pausedBanner, time.worldShade) = PausedBanner.Build(canvas);
+        pauseButton.onClick.Bind(time, "ChangeTime");
+        slowButton.onClick.Bind(time, "SlowTime");
         // The tool bar switches the selection on; until then a held press is left to dragging and panning.
         var selecting = world.AddComponent<Selecting>();
         selecting.selectRect = InGameInterface.SelectionRectangle(canvas).rectTransform;
@@ -210,9 +109,11 @@ public static class GroundMap
         world.SetActive(false); // the manager wakes with its menu in place
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
+        manager.followButton = FollowButton(canvas, manager);
+        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, joinBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
-        GuidancePanels.Build(canvas, world);
+        GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
         StatsPanel.Build(canvas, world);
         var uiManager = world.AddComponent<UIManager>();
         uiManager.elements[UIManager.InventoryElement] = ui.panel;
@@ -221,14 +122,10 @@ public static class GroundMap
         uiManager.promptPanel = helpList;
         uiManager.promptButton = helpButton.GetComponent<Image>();
         helpButton.onClick.Bind(uiManager, "HelpPanel");
-        var info = UIFactory.CreateText(canvas, "", 1, TextAlign.Center);
-        info.name = "Info";
-        info.rectTransform.anchorMin = info.rectTransform.anchorMax = info.rectTransform.pivot = new Vector2(0.5f, 1);
-        info.rectTransform.sizeDelta = new Vector2(900, 48);
-        info.rectTransform.anchoredPosition = new Vector2(InGameInterface.PanelWidth / 2, -80);
-        info.gameObject.SetActive(false);
-        uiManager.infoText = info;
+        helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
         uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
+        uiManager.standartCanvas = canvas;
+        world.AddComponent<SaveManager>();
         var pause = PauseMenuPanel.Build(canvas, world, "Ground");
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
         pause.transition = MainMenuScene.TransitionOverlay(canvas, world);
@@ -262,9 +159,12 @@ public static class GroundMap
         var sync = canvas.gameObject.AddComponent<CategoryTabsSync>();
         sync.spawner = spawner;
 
-        var dm = ui.description.gameObject.AddComponent<DescriptionManager>();
+        var dm = canvas.gameObject.AddComponent<DescriptionManager>();
         dm.descText = ui.description;
         dm.descTranslator = ui.description.GetComponent<TextTranslator>();
+        dm.frame = ui.descriptionFrame;
+        dm.leftNeighbour = ui.panel.GetComponent<RectTransform>();
+        dm.rightNeighbour = joinBar.GetComponent<RectTransform>();
 
         var inventory = spawnerGo.AddComponent<Inventory>();
         inventory.items = catalogue.items;
@@ -277,6 +177,10 @@ public static class GroundMap
         inventory.clothPanel = c[8];
         ui.flipButton.onClick.Bind(inventory, "FlipSide");
         spawnerGo.AddComponent<SpawnModeSetting>();
+        var chosen = spawnerGo.AddComponent<ChosenItem>();
+        chosen.spawner = spawner;
+        chosen.normalFrame = UISkin.Default.slot;
+        chosen.chosenFrame = UISkin.Default.slotSelected;
 
         var ambient = new GameObject("Ambient").AddComponent<AudioSource>();
         ambient.clip = SoundBank.Clips(SoundNames.AmbientOutdoor)[0];

@@ -4,9 +4,13 @@ using Vorndale.Game.Catalogue.Sound;
 
 namespace Vorndale.Game.Catalogue;
 
-/// <summary>The main menu over the quiet plain: the title, the map cells, credits and quit.</summary>
+/// <summary>The main menu over the quiet plain: the logo, the map cells, credits and quit.</summary>
 public static class MainMenuScene
 {
+    /// <summary>Canvas units from the top of the screen to the logo, the logo's height, and the room under it.</summary>
+    const float LogoTop = 40, LogoHeight = 140;
+    public const float UnderLogo = LogoTop + LogoHeight + 16;
+
     public static void Build(Scene scene, GameCatalogue catalogue)
     {
         var cam = GroundMap.BuildScenery();
@@ -26,13 +30,15 @@ public static class MainMenuScene
         click.playOnAwake = false;
         click.outputGroup = AudioSystem.Of(engine).mixer.ui;
         menu.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
-        menu.maps.Add(new Map { mapName = "Ground", mapDescription = "Ground desc", mapSceneName = GroundMap.SceneName, mapPreview = GroundArt.TerrainStrip });
+        menu.maps.Add(new Map { mapName = "Ground", mapDescription = "Ground desc", mapSceneName = GroundMap.SceneName, mapPreview = GroundArt.Preview });
 
-        var title = UIFactory.CreateText(canvas, "Vorndale", 4, TextAlign.Center);
-        var trt = title.rectTransform;
-        trt.anchorMin = trt.anchorMax = trt.pivot = new Vector2(0.5f, 1);
-        trt.sizeDelta = new Vector2(1400, 200);
-        trt.anchoredPosition = new Vector2(0, -60);
+        var logo = UIFactory.CreateImage(canvas, "Logo", Color.white, new Vector2(1400, LogoHeight));
+        logo.sprite = LogoDrawing.Sprite;
+        logo.wholePixels = true; // the logo's pixels stay square and even at any window size
+        logo.raycastTarget = false;
+        var lrt = logo.rectTransform;
+        lrt.anchorMin = lrt.anchorMax = lrt.pivot = new Vector2(0.5f, 1);
+        lrt.anchoredPosition = new Vector2(0, -LogoTop);
 
         var play = UIFactory.CreatePanel(canvas, "Play", new Vector2(760, 520));
         play.rectTransform.anchoredPosition = new Vector2(0, -40);
@@ -47,12 +53,14 @@ public static class MainMenuScene
         heading.rectTransform.pivot = new Vector2(0.5f, 1);
         heading.rectTransform.sizeDelta = new Vector2(-40, 48);
         heading.rectTransform.anchoredPosition = new Vector2(0, -20);
-        float x = -((menu.maps.Count - 1) * 250) / 2f;
+        // The maps, then the saved worlds, in one row of cells.
+        float x = -(menu.maps.Count * 250) / 2f;
         foreach (var map in menu.maps)
         {
             MapCell(sandbox, menu, map, new Vector2(x, 40));
             x += 250;
         }
+        SavesCell(sandbox, menu, new Vector2(x, 40));
         Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
         Button(play, "Credits", new Vector2(0, -190), menu, "GoToCredits");
         Button(play, "Quit", new Vector2(230, -190), menu, "Quit");
@@ -63,9 +71,15 @@ public static class MainMenuScene
         text.gameObject.AddComponent<TextTranslator>().key = "credits text";
         text.rectTransform.Stretch(40, 120, 40, 40);
         Button(creditsPage, "Back", new Vector2(0, -190), menu, "GoToPlay");
+        creditsPage.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(menu, "GoToPlay");
+        // With no page or question open, Escape asks whether to quit, as the Quit button does.
+        var quits = world.AddComponent<EscapeCloses>();
+        quits.isRoot = true;
+        quits.onEscape.Bind(menu, "Quit");
         menu.playPage = play.gameObject;
         menu.creditsPage = creditsPage.gameObject;
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
+        menu.savesPage = SaveListPanel.Build(canvas, world, menu).gameObject;
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
 
         DialoguePanel.Build(canvas, world);
@@ -90,10 +104,33 @@ public static class MainMenuScene
         }
         var preview = UIFactory.CreateImage(cell, "Preview", Color.white, new Vector2(180, 150));
         preview.sprite = map.mapPreview;
-        preview.preserveAspect = true;
+        preview.wholePixels = true;
         preview.raycastTarget = false;
         preview.rectTransform.anchoredPosition = new Vector2(0, 26);
         cell.onClick.Bind(menu, m => m.StartGame(map));
+    }
+
+    /// <summary>The cell beside the maps that opens the saves page.</summary>
+    static void SavesCell(Component parent, Menu menu, Vector2 at)
+    {
+        var cell = UIFactory.CreateButton(parent, "", new Vector2(220, 240));
+        cell.name = "Saves";
+        cell.GetComponent<RectTransform>()!.anchoredPosition = at;
+        var label = cell.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null)
+        {
+            label.gameObject.AddComponent<TextTranslator>().key = "Saves";
+            label.rectTransform.anchorMin = new Vector2(0, 0); label.rectTransform.anchorMax = new Vector2(1, 0);
+            label.rectTransform.pivot = new Vector2(0.5f, 0);
+            label.rectTransform.sizeDelta = new Vector2(-16, 48);
+            label.rectTransform.anchoredPosition = new Vector2(0, 12);
+        }
+        var preview = UIFactory.CreateImage(cell, "Preview", Color.white, new Vector2(180, 150));
+        preview.sprite = Art.InterfaceIcons.Saves;
+        preview.wholePixels = true;
+        preview.raycastTarget = false;
+        preview.rectTransform.anchoredPosition = new Vector2(0, 26);
+        cell.onClick.Bind(menu, "GoToSaves");
     }
 
     static Button Button(Component parent, string key, Vector2 at, Menu menu, string operation)

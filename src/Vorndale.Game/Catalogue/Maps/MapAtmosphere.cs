@@ -16,22 +16,7 @@ public sealed record MapAtmosphere(Light2D light, GameObject snow, GameObject po
         light.lightType = Light2DType.Global;
         light.intensity = 1f;
 
-        // Snow falls from above the view wherever the camera looks; flakes stay in the world as they fall.
-        var snow = cam.gameObject.CreateChild("Snow");
-        snow.transform.localPosition = new Vector3(0, 9, 10);
-        snow.transform.localEulerAngles = new Vector3(0, 0, 180);
-        var flakes = snow.AddComponent<ParticleSystem>();
-        flakes.emitRadius = 22f;
-        flakes.spreadAngle = 20f;
-        flakes.startSpeed = new ValueRange(0.8f, 1.6f);
-        flakes.startLifetime = new ValueRange(10f, 14f);
-        flakes.startSize = new ValueRange(2f / PixelArt.PixelsPerUnit, 3f / PixelArt.PixelsPerUnit);
-        flakes.startColor = new Color(1, 1, 1, 0.9f);
-        flakes.rateOverTime = 40f;
-        flakes.maxParticles = 800;
-        flakes.sortingLayerName = SortingNames.Background;
-        flakes.sortingOrder = 10;
-        snow.SetActive(false);
+        var snow = MapSnow.Build(cam);
 
         var frame = UIFactory.CreateImage(canvas, "Post Processing", Color.white, Vector2.zero);
         frame.sprite = VignetteDrawing.Sprite;

@@ -11,8 +11,13 @@ public static partial class GameTranslations
         var t = new Localization();
         foreach (var p in PropEntries.All) t.Add(ItemCatalogue.KeyOf(p), p.titleEng, p.titleRus, p.descEng, p.descRus);
         foreach (var c in CreatureEntries.All) t.Add(CreatureCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
+        foreach (var m in MachineEntries.All) t.Add(MachineCatalogue.KeyOf(m), m.titleEng, m.titleRus, m.descEng, m.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in HazardKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in SaveKeys) t.Add(key, eng, rus);
         return t;
     }
 
@@ -31,6 +36,8 @@ public static partial class GameTranslations
         ("Abilities", "Abilities", "Способности"),
         ("Coming soon", "Coming soon", "Скоро"),
         ("Flip", "Flip", "Отразить"),
+        ("Flip desc", "Place items mirrored, facing the other way.", "Ставить предметы зеркально, в другую сторону."),
+        ("tab empty", "Nothing here yet: these items come in a later version.", "Здесь пока пусто: эти предметы появятся в следующей версии."),
         ("Inventory", "Inventory", "Инвентарь"),
         ("Ground", "Ground", "Земля"),
         ("Ground desc", "A grassy plain between two border posts.", "Травяная равнина между двумя пограничными столбами."),
@@ -55,6 +62,7 @@ public static partial class GameTranslations
         ("Clear world", "Clear world", "Очистить мир"),
         ("World was cleared", "World was cleared", "Мир очищен"),
         ("Debris was cleared", "Debris was cleared", "Обломки убраны"),
+        ("Creatures were removed", "Creatures were removed", "Существа убраны"),
         ("Enter save name", "Enter save name", "Введите имя сохранения"),
         ("Do you really want to exit?", "Do you really want to exit?", "Вы действительно хотите выйти?"),
         ("Delete", "Delete", "Удалить"),
@@ -83,6 +91,10 @@ public static partial class GameTranslations
         ("help drag", "Left button on a thing: grab it, drag and throw", "Левая кнопка на предмете: схватить, тащить и бросить"),
         ("help turn", "A / D or arrows while holding: turn it", "A / D или стрелки при удержании: повернуть"),
         ("help menu", "Right click, long press or double click: its menu", "Правый щелчок, долгое или двойное нажатие: меню предмета"),
+        ("help grid", "G: snap what you drag to the grid", "G: привязывать перетаскиваемое к сетке"),
+        ("help pan", "Drag empty space, or drag anywhere with the right or middle button: move the view", "Тянуть пустое место или тянуть где угодно правой или средней кнопкой: двигать вид"),
+        ("help zoom", "Mouse wheel: zoom in and out toward the pointer", "Колесо мыши: приближать и отдалять к указателю"),
+        ("help select", "Select (6): hold the button still for half a second, then drag a box around things", "«Выделить» (6): удержать кнопку на месте полсекунды, затем обвести предметы рамкой"),
         ("help delete", "Delete: remove the thing under the pointer", "Delete: удалить предмет под указателем"),
         ("help undo", "Z: undo the last placement", "Z: отменить последнее размещение"),
         ("help pause", "Space: pause and resume time", "Пробел: остановить и продолжить время"),
@@ -118,7 +130,11 @@ public static partial class GameTranslations
         ("Collisions desc", "Precise: fast things never pass through each other. Fast: lighter on the computer.", "Точная: быстрые предметы не проходят друг сквозь друга. Быстрая: легче для компьютера."),
         ("Full screen desc", "Fill the whole screen (F11 switches too).", "Занять весь экран (F11 тоже переключает)."),
         ("Hints desc", "Short tips about what you can do.", "Короткие советы о том, что можно сделать."),
-        ("Smooth camera desc", "Kept for later; the camera moves the same either way.", "Оставлено на будущее; камера движется одинаково."),
+        ("Smooth camera desc", "The camera glides after your drag and after what it follows instead of jumping.", "Камера плавно следует за пальцем и за тем, за чем следит, а не прыгает."),
+        ("Grid", "Snap to grid", "Сетка"),
+        ("Grid desc", "Dragged things snap to whole steps (G switches it too).", "Перетаскиваемые предметы встают по целым шагам (G тоже переключает)."),
+        ("Grid on", "Snap to grid: on", "Сетка: вкл."),
+        ("Grid off", "Snap to grid: off", "Сетка: выкл."),
         ("Tool bar desc", "Show the tool bar on the right.", "Показывать панель инструментов справа."),
         ("Time control desc", "Show the world's speed under the tool bar.", "Показывать скорость мира под панелью инструментов."),
         ("Missions desc", "Show the missions panel.", "Показывать панель заданий."),
@@ -126,6 +142,12 @@ public static partial class GameTranslations
         ("Interface desc", "Show the whole interface of the map.", "Показывать весь интерфейс карты."),
         ("Post-processing desc", "A dark frame round the screen.", "Тёмная рамка по краям экрана."),
         ("Snow desc", "Snow falls over the map.", "Над картой идёт снег."),
+        ("Paused", "Time stopped", "Время стоит"),
+        ("Paused hint", "Space or the play button starts it", "Пробел или кнопка запуска — продолжить"),
+        ("time pause", "Stop time  (Space)", "Остановить время  (Пробел)"),
+        ("time pause desc", "Stop the world, or start it again. Things can still be moved while it stands.", "Остановить мир или запустить снова. Пока он стоит, предметы можно переставлять."),
+        ("time slow", "Slow motion  (T)", "Замедление  (T)"),
+        ("time slow desc", "Run the world at a fifth of its speed; again for full speed.", "Мир в пять раз медленнее; ещё раз — обычная скорость."),
         ("tool Move", "1  Move", "1  Двигать"),
         ("tool Activate", "2  Activate", "2  Включить"),
         ("tool Delete", "3  Delete", "3  Удалить"),

@@ -17,11 +17,18 @@ public class ArtSheetTests
         foreach (var tab in Enum.GetValues<CategoryIcon>()) { sheet.Add(InterfaceIcons.Category(tab).texture.picture); count++; }
         foreach (var tool in new[] { InterfaceIcons.Flip, InterfaceIcons.Undo, InterfaceIcons.ComingSoon }) { sheet.Add(tool.texture.picture); count++; }
         sheet.NewRow();
-        // Tiles twice over, so a seam would show.
-        foreach (var tile in new[] { GroundArt.TerrainStrip, GroundArt.DirtFill, GroundArt.Fence })
+        // Tiles twice over, so a seam would show; the ground's variants side by side, so a join between two would.
+        foreach (var tile in new[] { GroundArt.TerrainStrip, GroundArt.Fence })
         {
             sheet.Add(Twice(tile.texture.picture));
             count++;
+        }
+        sheet.NewRow();
+        foreach (var row in Enumerable.Range(0, GroundArt.StrataCount).Select(GroundArt.Stratum).Prepend(GroundArt.TerrainStrips))
+        {
+            sheet.Add(SideBySide(row.Select(s => s.texture.picture).ToArray()));
+            count++;
+            sheet.NewRow();
         }
         sheet.Add(GroundArt.BorderPost.texture.picture);
         sheet.Add(GroundArt.Sky.texture.picture);
@@ -39,6 +46,14 @@ public class ArtSheetTests
         Assert.Equal(picture.width, back.width);
         Assert.Equal(picture.height, back.height);
         Assert.True(count >= 2 * 22);
+    }
+
+    static Picture SideBySide(Picture[] tiles)
+    {
+        var c = new PixelCanvas(tiles.Sum(t => t.width), tiles.Max(t => t.height));
+        int x = 0;
+        foreach (var t in tiles) { c.Blit(new PixelCanvas(t), x, 0); x += t.width; }
+        return c.picture;
     }
 
     static Picture Twice(Picture tile)

@@ -4,12 +4,14 @@ namespace Vorndale.Game.Tests.Catalogue.Art;
 
 public class MapArtTests
 {
-    public static TheoryData<string> SidewaysTiles => new() { "terrain", "dirt", "hills", "trees", "fence", "sky" };
+    public static TheoryData<string> SidewaysTiles => new() { "terrain", "soil", "clay", "rock", "hills", "trees", "fence", "sky" };
 
     static PixelCanvas Draw(string name) => name switch
     {
         "terrain" => TerrainDrawing.Strip(),
-        "dirt" => TerrainDrawing.DirtFill(),
+        "soil" => SoilDrawing.Draw(0, 0),
+        "clay" => SoilDrawing.Draw(1, 0),
+        "rock" => SoilDrawing.Draw(2, 0),
         "hills" => HillsDrawing.Draw(),
         "trees" => TreelineDrawing.Draw(),
         "fence" => BorderDrawing.Fence(),
@@ -30,13 +32,21 @@ public class MapArtTests
 
     [Theory]
     [InlineData("terrain")]
-    [InlineData("dirt")]
+    [InlineData("soil")]
+    [InlineData("clay")]
     [InlineData("hills")]
     [InlineData("trees")]
     public void A_cut_that_does_not_wrap_is_caught(string name)
     {
-        // The check above must be able to fail: the same art cut a few pixels short no longer joins up.
+        // The check above must be able to fail: the same art cut a few pixels short no longer joins up. The strip
+        // is judged by its soil, whose patches a cut breaks; its grass blades differ from column to column anyway.
         var c = Draw(name);
+        if (name == "terrain")
+        {
+            var soil = new PixelCanvas(c.width, c.height - TerrainDrawing.SurfaceRow - 12);
+            soil.Blit(c, 0, -(TerrainDrawing.SurfaceRow + 12));
+            c = soil;
+        }
         var cut = new PixelCanvas(c.width - 7, c.height);
         cut.Blit(c, 0, 0);
         Assert.True(TileSeams.HorizontalSeamRatio(cut) > 1.1f);
@@ -50,12 +60,74 @@ public class MapArtTests
         Assert.True(TileSeams.HorizontalSeamRatio(c) > 5f);
     }
 
+    static PixelCanvas[] Variants(int count, Func<int, PixelCanvas> draw) => Enumerable.Range(0, count).Select(draw).ToArray();
+
+    /// <summary>Every variant of each stratum, top to bottom.</summary>
+    static PixelCanvas[][] Strata() =>
+        Enumerable.Range(0, SoilDrawing.Strata.Length).Select(s => Variants(SoilDrawing.Variants, v => SoilDrawing.Draw(s, v))).ToArray();
+
+    /// <summary>Every layer laid in rows of mixed variants: the grass strip, the strata, the hills and the trees.</summary>
+    static PixelCanvas[][] VariantRows() =>
+        new[] { Variants(TerrainDrawing.Variants, TerrainDrawing.Strip) }.Concat(Strata())
+            .Append(Variants(HillsDrawing.Variants, HillsDrawing.Draw)).Append(Variants(TreelineDrawing.Variants, TreelineDrawing.Draw))
+            .ToArray();
+
     [Fact]
-    public void Dirt_fill_tiles_both_ways()
+    public void Tile_variants_join_each_other_in_any_order_and_differ_inside()
     {
-        var c = TerrainDrawing.DirtFill();
-        Assert.True(TileSeams.VerticalSeamRatio(c) <= 1.1f);
-        Assert.Equal(c.width * c.height, c.CoveredCount());
+        foreach (var row in VariantRows())
+        {
+            Assert.True(row.Length >= 3);
+            var joins = (from a in Enumerable.Range(0, row.Length) from b in Enumerable.Range(0, row.Length)
+                select (a, b, ratio: TileSeams.JoinRatio(row[a], row[b]))).ToArray();
+            Assert.True(joins.All(j => j.ratio <= 1.1f),
+                $"{row[0].width} wide: " + string.Join(", ", joins.Select(j => $"{j.b} after {j.a}: {j.ratio:0.00}")));
+            // A variant is not a copy: the middles differ.
+            for (int a = 1; a < row.Length; a++)
+                Assert.NotEqual(Column(row[0], row[0].width / 2), Column(row[a], row[a].width / 2));
+        }
+    }
+
+    static uint[] Column(PixelCanvas c, int x) => Enumerable.Range(0, c.height).Select(y => c.picture.GetPixel32(x, y)).ToArray();
+
+    [Fact]
+    public void Strata_cover_everything_under_their_top_edge_and_overlap_the_one_above()
+    {
+        int above = TerrainDrawing.StripHeight - TerrainDrawing.SurfaceRow; // the strip's bottom, below the surface
+        for (int s = 0; s < SoilDrawing.Strata.Length; s++)
+        {
+            var stratum = SoilDrawing.Strata[s];
+            for (int v = 0; v < SoilDrawing.Variants; v++)
+            {
+                var c = SoilDrawing.Draw(s, v);
+                Assert.Equal((stratum.width, stratum.height), (c.width, c.height));
+                for (int x = 0; x < c.width; x++)
+                {
+                    int top = TileSeams.Top(c, x);
+                    for (int y = top; y < c.height; y++) Assert.True(c.IsCovered(x, y), $"{stratum.name} {v}: a hole at {x}, {y}");
+                    // No gap between this stratum's top edge and the bottom of what is above it.
+                    Assert.True(stratum.top + top <= above, $"{stratum.name} {v}: its top at {stratum.top + top} leaves a gap under {above}");
+                }
+            }
+            above = stratum.top + stratum.height;
+        }
+        Assert.Equal(above, SoilDrawing.Depth);
+        // Deep enough for the lowest view: the camera stays above the grass and sees at most 20 units below it.
+        Assert.True(GroundArt.GroundDepth >= 20.5f);
+    }
+
+    [Fact]
+    public void The_ground_darkens_with_depth()
+    {
+        float Light(PixelCanvas c, int y0, int y1) => Enumerable.Range(y0, y1 - y0)
+            .Average(y => Enumerable.Range(0, c.width).Average(x => ColorMath.Luminance(c.Get(x, y))));
+        var rows = Strata().Select(r => r[0]).ToArray();
+        for (int s = 0; s < rows.Length; s++)
+        {
+            var c = rows[s];
+            Assert.True(Light(c, c.height - 24, c.height) < Light(c, SoilDrawing.Strata[s].wave + 4, SoilDrawing.Strata[s].wave + 28));
+        }
+        Assert.True(Light(rows[^1], rows[^1].height - 24, rows[^1].height) < Light(rows[0], rows[0].height - 24, rows[0].height));
     }
 
     [Fact]
@@ -80,9 +152,16 @@ public class MapArtTests
     {
         var c = SkyDrawing.Gradient();
         float RowLight(int y) => Enumerable.Range(0, c.width).Average(x => ColorMath.Luminance(c.Get(x, y)));
-        Assert.True(RowLight(c.height - 1) > RowLight(c.height / 2) && RowLight(c.height / 2) > RowLight(0));
+        // The row at a height above the grass.
+        int At(float height) => (int)((SkyDrawing.Top - height) * ArtStyle.PixelsPerUnit / SkyDrawing.Scale);
+        // Palest at the horizon, deeper over the map's usual view, deepest high up.
+        Assert.True(RowLight(c.height - 1) > RowLight(At(8)) && RowLight(At(8)) > RowLight(0));
         for (int y = 8; y < c.height; y += 8) Assert.True(RowLight(y) >= RowLight(y - 8) - 0.01f);
         Assert.Equal(0, c.width % 4);
+        // Above its top edge the camera's clear colour carries on: the top rows are that colour already.
+        for (int x = 0; x < c.width; x++) Assert.Equal(SkyDrawing.Above.ToRgba32(), c.Get(x, 0).ToRgba32());
+        // It reaches from under the grass to above the highest view (the camera centre at most 30 up, 20 either way).
+        Assert.True(SkyDrawing.Bottom < 0 && SkyDrawing.Top >= 30 + 20 - 10);
     }
 
     [Theory]
@@ -108,6 +187,41 @@ public class MapArtTests
     }
 
     [Fact]
+    public void Snowflakes_are_white_at_heart_and_see_through_at_the_rim()
+    {
+        for (int size = 0; size < SnowDrawing.Sizes; size++)
+        {
+            var c = SnowDrawing.Draw(size);
+            Assert.Equal(SnowDrawing.Width(size), c.width);
+            var pixels = Enumerable.Range(0, c.width * c.height).Select(i => c.Get(i % c.width, i / c.width)).Where(p => p.a > 0).ToArray();
+            Assert.Contains(pixels, p => p.a == 1 && ColorMath.Luminance(p) > 0.95f);
+            Assert.All(pixels, p => Assert.True(p.b >= p.r, "snow is white or cool, never warm"));
+            if (size > 0) Assert.Contains(pixels, p => p.a < 1);
+        }
+        // Bigger flakes for nearer snow.
+        Assert.True(SnowDrawing.Width(0) < SnowDrawing.Width(1) && SnowDrawing.Width(1) < SnowDrawing.Width(2));
+    }
+
+    [Fact]
+    public void The_vignette_deepens_smoothly_toward_the_corners_and_leaves_the_middle_clear()
+    {
+        var c = VignetteDrawing.Draw();
+        Assert.Equal(0f, c.Get(c.width / 2, c.height / 2).a);
+        // Along the diagonal from the middle to a corner the darkening only grows, and never in a visible step.
+        float last = 0;
+        for (int i = 0; i <= c.width / 2 - 1; i++)
+        {
+            int x = c.width / 2 + i, y = c.height / 2 + i * c.height / c.width;
+            float a = c.Get(x, y).a;
+            Assert.True(a >= last - 1e-3f && a - last < 0.03f, $"a step from {last} to {a} at {x}, {y}");
+            last = a;
+        }
+        Assert.InRange(last, VignetteDrawing.MaxAlpha * 0.8f, VignetteDrawing.MaxAlpha + 1 / 255f);
+        // Stretched over the screen it is filtered smoothly, so its pixels don't show as blocks.
+        Assert.Equal(FilterMode.Bilinear, VignetteDrawing.Sprite.texture.filterMode);
+    }
+
+    [Fact]
     public void Border_post_stands_on_its_foot()
     {
         var c = BorderDrawing.Post();
@@ -118,7 +232,7 @@ public class MapArtTests
     [Fact]
     public void Map_art_is_the_same_every_time()
     {
-        foreach (var name in new[] { "terrain", "dirt", "hills", "trees", "fence", "sky" })
+        foreach (var name in new[] { "terrain", "soil", "clay", "rock", "hills", "trees", "fence", "sky" })
             Assert.Equal(Draw(name).picture.pixels, Draw(name).picture.pixels);
         Assert.Equal(BorderDrawing.Post().picture.pixels, BorderDrawing.Post().picture.pixels);
         Assert.Equal(CloudDrawing.Draw(1).picture.pixels, CloudDrawing.Draw(1).picture.pixels);
@@ -127,7 +241,8 @@ public class MapArtTests
     [Fact]
     public void Map_sprites_are_cached_and_crisp()
     {
-        var sprites = new[] { GroundArt.TerrainStrip, GroundArt.DirtFill, GroundArt.Sky, GroundArt.FarHills, GroundArt.NearTrees, GroundArt.BorderPost, GroundArt.Fence }
+        var sprites = new[] { GroundArt.Sky, GroundArt.FarHills, GroundArt.NearTrees, GroundArt.BorderPost, GroundArt.Fence }
+            .Concat(GroundArt.TerrainStrips).Concat(Enumerable.Range(0, GroundArt.StrataCount).SelectMany(GroundArt.Stratum))
             .Concat(GroundArt.Clouds).ToArray();
         foreach (var s in sprites)
         {

@@ -139,7 +139,24 @@ public class PropArtTests
             var a = PropDrawing.Make(design);
             var b = PropDrawing.Make(design);
             Assert.Equal(a.Sprite.picture.pixels, b.Sprite.picture.pixels);
-            Assert.Equal(IconMaker.Inventory(a.Body).picture.pixels, IconMaker.Inventory(b.Body).picture.pixels);
+            Assert.Equal(IconMaker.Inventory(design).picture.pixels, IconMaker.Inventory(design).picture.pixels);
+        }
+    }
+
+    [Fact]
+    public void Every_icon_fills_the_same_box_whatever_the_props_size()
+    {
+        // The longer side of every upright icon's picture (its outline and shadow aside) is within a few pixels of
+        // the box: a small crate is not drawn bigger than a crate, nor an anvil as a speck.
+        foreach (var design in PropDesigns.All)
+        {
+            var icon = IconMaker.Inventory(design);
+            int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
+            for (int y = 0; y < icon.height; y++)
+                for (int x = 0; x < icon.width; x++)
+                    if (icon.Get(x, y).a >= 0.99f) { x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y); }
+            int longest = Math.Max(x1 - x0, y1 - y0) + 1;
+            Assert.InRange(longest, IconMaker.Room - 6, IconMaker.Room + 2);
         }
     }
 

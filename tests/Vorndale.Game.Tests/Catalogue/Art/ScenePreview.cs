@@ -9,21 +9,25 @@ static class ScenePreview
     {
         var c = new PixelCanvas(width, height);
         var sky = new PixelCanvas(GroundArt.Sky.texture.picture);
+        int ground = height - 48;
+        // The sky hangs by height: each row shows the sky at its height above the grass.
         for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-                c.Set(x, y, sky.Get(x % sky.width, Math.Min(sky.height - 1, y * sky.height / height)));
+        {
+            float above = (ground - y) / (float)ArtStyle.PixelsPerUnit;
+            int row = Math.Clamp((int)((GroundArt.SkyTop - above) * ArtStyle.PixelsPerUnit / GroundArt.SkyScale), 0, sky.height - 1);
+            for (int x = 0; x < width; x++) c.Set(x, y, sky.Get(x / GroundArt.SkyScale % sky.width, row));
+        }
         var clouds = GroundArt.Clouds.Select(s => new PixelCanvas(s.texture.picture)).ToArray();
         c.Blit(clouds[0], 40, 30);
         c.Blit(clouds[1], 260, 18);
         c.Blit(clouds[2], 390, 60);
-        int ground = height - 48;
         Tile(c, new PixelCanvas(GroundArt.FarHills.texture.picture), -100, ground - 128 + 24);
         Tile(c, new PixelCanvas(GroundArt.NearTrees.texture.picture), -37, ground - 150);
         var strip = new PixelCanvas(GroundArt.TerrainStrip.texture.picture);
         int stripTop = ground - TerrainDrawing.SurfaceRow;
         Tile(c, strip, 0, stripTop);
-        var dirt = new PixelCanvas(GroundArt.DirtFill.texture.picture);
-        for (int y = stripTop + strip.height; y < height; y += dirt.height) Tile(c, dirt, 0, y);
+        for (int i = 0; i < GroundArt.StrataCount; i++)
+            Tile(c, new PixelCanvas(GroundArt.Stratum(i)[0].texture.picture), 0, ground + (int)MathF.Round(GroundArt.StratumTop(i) * ArtStyle.PixelsPerUnit));
         var post = new PixelCanvas(GroundArt.BorderPost.texture.picture);
         c.Blit(post, 8, ground - post.height + 2);
         var fence = new PixelCanvas(GroundArt.Fence.texture.picture);

@@ -34,6 +34,28 @@ static class TileSeams
         return ColumnDifference(c, c.width - 1, 0) / MathF.Max(Typical(inner), 1e-3f);
     }
 
+    /// <summary>
+    /// The same ratio for <paramref name="right"/> laid against <paramref name="left"/>'s right edge, comparing runs of
+    /// four columns either side, so two pictures that share only their very edge columns still count as a seam.
+    /// </summary>
+    public static float JoinRatio(PixelCanvas left, PixelCanvas right)
+    {
+        var pair = new PixelCanvas(left.width + right.width, Math.Max(left.height, right.height));
+        pair.Blit(left, 0, 0);
+        pair.Blit(right, left.width, 0);
+        float Across(int x) => LineDifference(pair.height, i => Average(pair, x - 3, i), i => Average(pair, x + 1, i));
+        var inner = Enumerable.Range(4, pair.width - 8).Where(x => Math.Abs(x - (left.width - 1)) > 4).Select(Across).ToArray();
+        return Across(left.width - 1) / MathF.Max(Typical(inner), 1e-3f);
+    }
+
+    /// <summary>Four columns from <paramref name="x0"/> averaged into one colour at a row.</summary>
+    static Color Average(PixelCanvas c, int x0, int y)
+    {
+        float r = 0, g = 0, b = 0, a = 0;
+        for (int x = x0; x < x0 + 4; x++) { var p = c.Get(x, y); r += p.r; g += p.g; b += p.b; a += p.a; }
+        return new Color(r / 4, g / 4, b / 4, a / 4);
+    }
+
     public static float VerticalSeamRatio(PixelCanvas c)
     {
         var inner = Enumerable.Range(0, c.height - 1).Select(y => RowDifference(c, y, y + 1)).ToArray();

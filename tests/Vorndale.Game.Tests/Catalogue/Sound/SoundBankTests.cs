@@ -19,6 +19,12 @@ public class SoundBankTests
         { "Undo", 0.15f, 0.5f },
         { "Spawn", 0.08f, 0.4f },
         { "Ambient_Outdoor", 7.5f, 8.5f },
+        { "Fire_Crackle", 2.9f, 3.1f },
+        { "Fire_Roar", 0.5f, 1.3f },
+        { "Glass_Shatter", 0.3f, 0.9f },
+        { "Wood_Crunch", 0.2f, 0.6f },
+        { "Spray_Hiss", 1.4f, 1.6f },
+        { "Fire_Sizzle", 0.3f, 0.8f },
     };
 
     [Fact]
@@ -76,10 +82,13 @@ public class SoundBankTests
         }
     }
 
-    [Fact]
-    public void Ambient_loop_joins_without_a_step()
+    [Theory]
+    [InlineData(SoundNames.AmbientOutdoor)]
+    [InlineData(SoundNames.FireCrackle)]
+    [InlineData(SoundNames.SprayHiss)]
+    public void Loops_join_without_a_step(string name)
     {
-        var loop = SoundBank.Get(SoundNames.AmbientOutdoor).Variations[0];
+        var loop = SoundBank.Get(name).Variations[0];
         Assert.True(loop.Loops);
         var s = loop.Samples;
         float typical = 0;

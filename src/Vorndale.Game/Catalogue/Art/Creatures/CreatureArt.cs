@@ -57,6 +57,6 @@ public static class CreatureArt
             : frontSprites[(int)p]).ToArray();
         var figure = StandingFigure.Compose((p, far) => far ? back[(int)p] : front[(int)p]);
         var icon = SpriteMaker.ToSprite(StandingFigure.Icon(figure), prefix + "icon");
-        return new BodyLook(kind, frontSprites, backSprites, icon);
+        return new BodyLook(kind, frontSprites, backSprites, icon, SpriteMaker.ToSprite(figure, prefix + "figure"));
     }
 }

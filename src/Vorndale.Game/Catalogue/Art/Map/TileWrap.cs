@@ -26,4 +26,22 @@ internal static class TileWrap
         }
         return result;
     }
+
+    /// <summary>
+    /// How much of a variant's own look a column takes (0 at both edges, 1 in the middle): variants of a tile share
+    /// the <paramref name="edge"/> columns at either side, so any two of them join as a tile joins itself.
+    /// </summary>
+    public static float Own(int x, int width, int edge)
+    {
+        float d = Math.Min(x, width - 1 - x) / (float)edge;
+        return Mathf.SmoothStep(0, 1, d);
+    }
+
+    /// <summary>A profile blended from the shared one at the edges to the variant's own in the middle.</summary>
+    public static float[] Blend(float[] shared, float[] own, int edge)
+    {
+        var result = new float[shared.Length];
+        for (int x = 0; x < shared.Length; x++) result[x] = Mathf.LerpUnclamped(shared[x], own[x], Own(x, shared.Length, edge));
+        return result;
+    }
 }

@@ -2,34 +2,58 @@ using Vorndale.Engine;
 
 namespace Vorndale.Game.Catalogue.Art;
 
-/// <summary>The near parallax layer: round-crowned trees and bushes on a ground line, slightly hazed.</summary>
+/// <summary>
+/// The near parallax layer: round-crowned trees and bushes on a ground line, slightly hazed. Its variants share the
+/// trees near their edges and differ in the middle, so laid in any order the woods run on without repeating.
+/// </summary>
 internal static class TreelineDrawing
 {
-    public const int Width = 512, Height = 160;
+    public const int Width = 512, Height = 160, Variants = 3;
     const int Ground = 148;
+    /// <summary>Trees standing this close to a side are shared by every variant; the others stay clear of the sides.</summary>
+    const int SharedEdge = 64;
 
-    public static PixelCanvas Draw()
+    public static PixelCanvas Draw() => Draw(0);
+
+    public static PixelCanvas Draw(int variant)
     {
-        var random = new RandomSource(StableSeed.Of("map/trees"));
+        var shared = new RandomSource(StableSeed.Of("map/trees"));
+        var own = new RandomSource(StableSeed.Of("map/trees/" + variant));
         var c = new PixelCanvas(Width, Height);
         var leaf = Haze.Of(Ramps.Leaf, 0.3f);
         var bark = Haze.Of(Ramps.DarkWood, 0.3f);
         var shrub = Haze.Of(Ramps.Leaf, 0.22f);
         // Leaf texture in layer coordinates, wrapping with the layer so crowns over the seam stay whole.
-        var leaves = new ValueNoise(random, Width / 3, Height / 3);
-        // Trees, tallest first so the smaller ones stand in front.
-        var trees = new List<(int x, int trunk, float r)>();
-        for (int x = random.Range(0, 12); x < Width - 8; x += random.Range(22, 44))
-            trees.Add((x, random.Range(8, 30), random.Range(16f, 28f)));
-        foreach (var (x, trunk, r) in trees.OrderByDescending(t => t.trunk + t.r))
-            Tree(c, random, x, trunk, r, leaf, bark, leaves);
+        var leaves = new ValueNoise(shared, Width / 3, Height / 3);
+        bool Near(int x) => x < SharedEdge || x >= Width - SharedEdge;
+        // Each tree and bush draws from its own stream, so a shared one is the same in every variant.
+        var trees = Plants(shared, 12, 22, 44, (r, x) => (x, r.Range(8, 30), r.Range(16f, 28f), r.NextUInt()), Near)
+            .Concat(Plants(own, 12, 22, 44, (r, x) => (x, r.Range(8, 30), r.Range(16f, 28f), r.NextUInt()), x => !Near(x)))
+            .ToList();
+        // Tallest first so the smaller ones stand in front.
+        foreach (var (x, trunk, r, seed) in trees.OrderByDescending(t => t.Item2 + t.Item3))
+            Tree(c, new RandomSource((int)seed), x, trunk, r, leaf, bark, leaves);
         // Bushes along the foot, then solid undergrowth below the ground line.
-        for (int x = random.Range(0, 10); x < Width; x += random.Range(10, 22))
-            Crown(c, random, x, Ground - 3, random.Range(8f, 14f), shrub, blobs: 5, leaves);
+        var bushes = Plants(shared, 10, 10, 22, (r, x) => (x, r.Range(8f, 14f), r.NextUInt()), x => x < SharedEdge / 2 || x >= Width - SharedEdge / 2)
+            .Concat(Plants(own, 10, 10, 22, (r, x) => (x, r.Range(8f, 14f), r.NextUInt()), x => x >= SharedEdge / 2 + 20 && x < Width - SharedEdge / 2 - 20));
+        foreach (var (x, size, seed) in bushes)
+            Crown(c, new RandomSource((int)seed), x, Ground - 3, size, shrub, blobs: 5, leaves);
         for (int y = Ground; y < Height; y++)
             for (int x = 0; x < Width; x++)
                 if (!c.IsCovered(x, y) || y > Ground + 3) c.Set(x, y, Dither.Pick(shrub, 0.3f - (y - Ground) * 0.02f, x, y, 0.5f));
         return c;
+    }
+
+    /// <summary>Plants stepped along the layer from one stream; only those where <paramref name="keep"/> says are kept.</summary>
+    static List<T> Plants<T>(RandomSource random, int firstMax, int stepMin, int stepMax, Func<RandomSource, int, T> make, Func<int, bool> keep)
+    {
+        var list = new List<T>();
+        for (int x = random.Range(0, firstMax); x < Width - 8; x += random.Range(stepMin, stepMax))
+        {
+            var plant = make(random, x);
+            if (keep(x)) list.Add(plant);
+        }
+        return list;
     }
 
     static void Tree(PixelCanvas c, RandomSource random, int x, int trunk, float r, Ramp leaf, Ramp bark, ValueNoise leaves)

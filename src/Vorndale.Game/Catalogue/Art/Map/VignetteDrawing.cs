@@ -3,14 +3,16 @@ using Vorndale.Engine;
 namespace Vorndale.Game.Catalogue.Art;
 
 /// <summary>
-/// The post-processing look of the maps: a dark, slightly warm frame that deepens toward the corners, in a few hard
-/// steps so it reads as pixel art when stretched over the screen.
+/// The post-processing look of the maps: a dark, slightly warm frame that deepens smoothly toward the corners. It is
+/// the one picture that is filtered smoothly when stretched over the screen: hard steps of it read as a staircase
+/// border rather than as light falling off.
 /// </summary>
 public static class VignetteDrawing
 {
-    public const int Width = 64, Height = 36;
-    const int Steps = 4;
-    const float MaxAlpha = 0.35f;
+    public const int Width = 128, Height = 72;
+    public const float MaxAlpha = 0.38f;
+    /// <summary>How far out (0 at the centre, 1 in the corners) the darkening begins.</summary>
+    public const float Start = 0.5f;
 
     public static PixelCanvas Draw()
     {
@@ -21,12 +23,12 @@ public static class VignetteDrawing
             {
                 float dx = (x + 0.5f) / Width * 2 - 1, dy = (y + 0.5f) / Height * 2 - 1;
                 float d = MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(2);
-                float t = Math.Clamp((d - 0.55f) / 0.45f, 0, 1);
-                float stepped = MathF.Ceiling(t * Steps) / Steps;
-                if (stepped > 0) c.Set(x, y, tint.WithAlpha(stepped * MaxAlpha));
+                float t = Mathf.SmoothStep(0, 1, (d - Start) / (1 - Start));
+                if (t > 0) c.Set(x, y, tint.WithAlpha(t * MaxAlpha));
             }
         return c;
     }
 
-    public static Sprite Sprite => ArtCache.Shared.GetOrCreate("map/vignette", () => SpriteMaker.ToSprite(Draw(), "map/vignette"));
+    public static Sprite Sprite => ArtCache.Shared.GetOrCreate("map/vignette", () =>
+        Sprite.Create(new Texture2D(Draw().picture, "map/vignette") { filterMode = FilterMode.Bilinear }, ArtStyle.PixelsPerUnit, "map/vignette"));
 }

@@ -3,24 +3,32 @@ using Vorndale.Engine;
 namespace Vorndale.Game.Catalogue.Art;
 
 /// <summary>
-/// Inventory cell pictures: the prop centred, scaled to fit with padding (whole-number zoom when it is small, long
-/// things laid diagonally), a fresh 1-px outline at the icon's own scale and a soft drop shadow.
+/// Inventory cell pictures: the prop centred, a fresh 1-px outline at the icon's own scale and a soft drop shadow.
+/// Props are drawn again at the icon's size, so every icon fills the same box at the same pixel density whatever the
+/// prop's size in the world (long things lie diagonally).
 /// </summary>
 public static class IconMaker
 {
     public const int CellSize = 48;
     const int Padding = 5;
+    /// <summary>The most a prop's longer side takes of the icon (the rest is room for the outline and shadow).</summary>
+    public const int Room = CellSize - 2 * Padding;
 
-    public static PixelCanvas Inventory(PixelCanvas body, int size = CellSize)
+    /// <summary>
+    /// An icon for a drawing recipe: the recipe drawn afresh at the size that fills the icon's box (a square is
+    /// <see cref="Room"/> pixels to a side), from the same seed as the prop itself.
+    /// </summary>
+    internal static PixelCanvas Inventory(PropDesign design, int size = CellSize)
     {
+        float w = design.pixelWidth, h = design.pixelHeight;
         float room = size - 2 * Padding;
-        float aspect = MathF.Max(body.width, body.height) / (float)MathF.Min(body.width, body.height);
-        bool diagonal = aspect > 2.6f;
-        float fit = diagonal
-            ? room / ((body.width + body.height) / MathF.Sqrt(2f))
-            : MathF.Min(room / body.width, room / body.height);
-        float scale = fit >= 1f ? MathF.Floor(fit) : fit;
-        var art = Resample.Transform(body, size, size, scale, diagonal ? 45f : 0f);
+        bool diagonal = MathF.Max(w, h) / MathF.Min(w, h) > 2.6f;
+        // Laid diagonally, a long thing's length runs corner to corner.
+        float fit = diagonal ? room / ((w + h) / MathF.Sqrt(2f)) : MathF.Min(room / w, room / h);
+        int iw = Math.Max(1, (int)MathF.Round(w * fit)), ih = Math.Max(1, (int)MathF.Round(h * fit));
+        var painter = new PropPainter(iw, ih, new RandomSource(StableSeed.Of("prop/" + design.Id)));
+        design.Draw(painter);
+        var art = Resample.Transform(painter.canvas, size, size, 1f, diagonal ? 45f : 0f);
         Outline.Inner(art);
         return WithShadow(art);
     }

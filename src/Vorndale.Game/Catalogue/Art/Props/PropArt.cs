@@ -24,7 +24,7 @@ public static class PropArt
     {
         var d = drawing.Design;
         var sprite = SpriteMaker.ToSprite(drawing.Sprite, "prop/" + d.Id);
-        var icon = SpriteMaker.ToSprite(IconMaker.Inventory(drawing.Body), "prop/" + d.Id + "/icon");
+        var icon = SpriteMaker.ToSprite(IconMaker.Inventory(d), "prop/" + d.Id + "/icon");
         return new PropLook(d.Id, sprite, icon, d.Material, d.Shape, d.WorldOutline(), d.Size);
     }
 }

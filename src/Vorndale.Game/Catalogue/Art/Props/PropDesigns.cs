@@ -59,5 +59,6 @@ internal static class PropDesigns
         PropDesign.Polygon("pumpkin", PropMaterial.Organic, PumpkinW, PumpkinH, PumpkinOutline, p => OddmentDrawings.Pumpkin(p, PumpkinStem)),
         PropDesign.Polygon("sandbag", PropMaterial.Cloth, 0.8f, 0.45f, SandbagOutline, p => OddmentDrawings.Sandbag(p, SandbagOutline)),
         PropDesign.Box("tin_can", PropMaterial.Metal, 0.25f, 0.35f, BarrelDrawings.TinCan),
+        .. HazardDesigns.All,
     ];
 }

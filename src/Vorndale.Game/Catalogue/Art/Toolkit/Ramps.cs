@@ -50,6 +50,10 @@ public static class Ramps
     public static readonly Ramp Visor = Ramp.FromHex("visor", 0x0E2A3A, 0x14506A, 0x1E86A8, 0x4CC4E0, 0xB8F4FF);
     public static readonly Ramp Blood = Ramp.FromHex("blood", 0x2E060C, 0x520A12, 0x7A1018, 0xA01E22, 0xC8463A);
     public static readonly Ramp Bruise = Ramp.FromHex("bruise", 0x24183A, 0x3A2A5E, 0x54407E, 0x705CA0, 0x8E80BC);
+    /// <summary>Burnt wood and cloth: black with the brown of charcoal in its lit grain.</summary>
+    public static readonly Ramp Char = Ramp.FromHex("char", 0x0E0A0A, 0x1C1310, 0x2C1D16, 0x42291C, 0x5E3A24);
+    /// <summary>The glow in burnt things still hot: dull red to orange.</summary>
+    public static readonly Ramp Embers = Ramp.FromHex("embers", 0x4A1410, 0x7A2412, 0xAE3E14, 0xDC6A1E, 0xF6A040);
 
     /// <summary>Every ramp, for palette checks and the contact sheet.</summary>
     public static IReadOnlyList<Ramp> All { get; } =
@@ -57,6 +61,6 @@ public static class Ramps
         Wood, DarkWood, Metal, Steel, Rust, Primer, Stone, Concrete, Brick, Mortar, Rubber, Glass, BottleGlass, Ice, Cloth,
         Burlap, Khaki, SkinLight, SkinMedium, SkinDark, Grass, Leaf, Dirt, Sky, Cloud, Cardboard, Tape, Pumpkin, Safety, Bone,
         PlasticRed, PlasticBlue, PlasticYellow, PlasticGreen, Bowling, Brass, Arcane, Stem, Hair, Shirt, DummyYellow, Visor, Blood,
-        Bruise,
+        Bruise, Char, Embers,
     ];
 }

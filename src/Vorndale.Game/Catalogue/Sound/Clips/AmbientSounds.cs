@@ -104,7 +104,7 @@ internal static class AmbientSounds
     /// Turns the loop so it begins where the signal crosses zero at its quietest: the first and last samples are then
     /// near silence and still neighbours, so the loop starts without a click and repeats without one.
     /// </summary>
-    static float[] StartAtQuietZero(float[] loop)
+    internal static float[] StartAtQuietZero(float[] loop)
     {
         int n = loop.Length, best = 0;
         float bestLevel = float.MaxValue;

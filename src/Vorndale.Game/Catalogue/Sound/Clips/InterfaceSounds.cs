@@ -85,4 +85,15 @@ internal static class InterfaceSounds
         var wet = ReverbTail.Apply(b, s.sampleRate, 0.2f, 0.12f, size: 0.8f, decay: 0.55f, damping: 0.35f);
         return Mixing.Finish(wet, s.sampleRate, 0.7f);
     }
+
+    /// <summary>Something deleted: a soft dusty puff with a low pop under it.</summary>
+    public static float[] Vanish(SynthContext s)
+    {
+        var b = s.Buffer(0.3f);
+        SynthContext.ToneHit(b, 220f * s.Spread(0.05f), 90f, 0.06f, 0.002f, 0.04f, 0.6f);
+        s.NoiseHit(b, NoiseColor.Pink, 900f * s.Spread(0.06f), 0.8f, 0.004f, 0.05f, 1.1f);
+        s.NoiseHit(b, NoiseColor.White, 3200f, 1.5f, 0.01f, 0.03f, 0.25f, start: (int)(0.01f * s.sampleRate));
+        var wet = ReverbTail.Apply(b, s.sampleRate, 0.18f, 0.1f, size: 0.7f, decay: 0.5f, damping: 0.5f);
+        return Mixing.Finish(wet, s.sampleRate, 0.55f, fadeIn: 0.002f, fadeOut: 0.05f);
+    }
 }

@@ -20,6 +20,7 @@ public static class SoundBank
         (SoundNames.CategoryOpen, 1, InterfaceSounds.CategoryOpen, false),
         (SoundNames.Undo, 1, InterfaceSounds.Undo, false),
         (SoundNames.Spawn, 2, InterfaceSounds.Spawn, false),
+        (SoundNames.Vanish, 2, InterfaceSounds.Vanish, false),
         (SoundNames.AmbientOutdoor, 1, AmbientSounds.Outdoor, true),
         (SoundNames.BodyImpact, 3, CreatureSounds.BodyImpact, false),
         (SoundNames.RobotImpact, 3, CreatureSounds.RobotImpact, false),
@@ -28,6 +29,13 @@ public static class SoundBank
         (SoundNames.ElectricZap, 2, CreatureSounds.ElectricZap, false),
         (SoundNames.Cough, 2, CreatureSounds.Cough, false),
         (SoundNames.Sneeze, 1, CreatureSounds.Sneeze, false),
+        (SoundNames.FireCrackle, 1, HazardSounds.Crackle, true),
+        (SoundNames.FireRoar, 2, HazardSounds.Roar, false),
+        (SoundNames.GlassShatter, 3, HazardSounds.Shatter, false),
+        (SoundNames.WoodCrunch, 2, HazardSounds.Crunch, false),
+        (SoundNames.SprayHiss, 1, HazardSounds.Hiss, true),
+        (SoundNames.FireSizzle, 2, HazardSounds.Sizzle, false),
+        .. MachineSounds.Recipes,
     ];
 
     static readonly Lazy<IReadOnlyList<SoundSet>> s_all = new(() => Recipes.Select(r => Render(r.name, r.variations, r.make, r.loops)).ToArray());

@@ -16,6 +16,7 @@ public static class SoundNames
     public const string CategoryOpen = "Category_Open";
     public const string Undo = "Undo";
     public const string Spawn = "Spawn";
+    public const string Vanish = "Vanish";
     public const string AmbientOutdoor = "Ambient_Outdoor";
     public const string BodyImpact = "Body_Impact";
     public const string RobotImpact = "Robot_Impact";
@@ -24,6 +25,21 @@ public static class SoundNames
     public const string ElectricZap = "Electric_Zap";
     public const string Cough = "Cough";
     public const string Sneeze = "Sneeze";
+    public const string FireCrackle = "Fire_Crackle";
+    public const string FireRoar = "Fire_Roar";
+    public const string GlassShatter = "Glass_Shatter";
+    public const string WoodCrunch = "Wood_Crunch";
+    public const string SprayHiss = "Spray_Hiss";
+    public const string FireSizzle = "Fire_Sizzle";
+    public const string SwitchClick = "Switch_Click";
+    public const string ButtonPress = "Button_Press";
+    public const string MachineBeep = "Machine_Beep";
+    public const string LampHum = "Lamp_Hum";
+    public const string PinSet = "Pin_Set";
+    /// <summary>The pin's break sound, under the name pins ask for it by.</summary>
+    public const string PinBreak = "Pin_brake";
+    public const string CablePlug = "Cable_Plug";
+    public const string CableSnip = "Cable_Snip";
 
     /// <summary>The impact sound for a prop's material; materials without their own borrow the nearest one.</summary>
     public static string ImpactFor(PropMaterial material) => material switch

@@ -1,0 +1,108 @@
+using Vorndale.Engine;
+
+namespace Vorndale.Game.Catalogue.Art;
+
+/// <summary>
+/// The save list's pictures, drawn in the interface's cream with a dark rim like the time controls: a cross for
+/// deleting a save, a warning sign for a damaged one, and a small stack of framed pictures for the menu's saves cell.
+/// </summary>
+internal static class SaveIconDrawings
+{
+    static readonly Color Cream = Color.FromHex(0xEDEBE6), Shade = Color.FromHex(0xA4A2AC), Rim = Color.FromHex(0x1B2030);
+    static readonly Color Sky = Color.FromHex(0x6FA8DC), Hill = Color.FromHex(0x5C9E48), HillDark = Color.FromHex(0x3E7434);
+    static readonly Color Sun = Color.FromHex(0xF2C84B), Frame = Color.FromHex(0x8A5A34), FrameDark = Color.FromHex(0x5E3A20);
+    static readonly Color Warn = Color.FromHex(0xE4553F), WarnDark = Color.FromHex(0x9A2E22);
+
+    /// <summary>A cross, 12 pixels to a side.</summary>
+    public static PixelCanvas Delete() => Finish(Rows(
+        "............",
+        "............",
+        "..##....##..",
+        "..###..###..",
+        "...######...",
+        "....####....",
+        "....####....",
+        "...######...",
+        "..###..###..",
+        "..##....##..",
+        "............",
+        "............"));
+
+    /// <summary>A red triangle with a cream mark, 12 pixels to a side.</summary>
+    public static PixelCanvas Damaged() => Finish(Rows(
+        "............",
+        ".....rr.....",
+        ".....rr.....",
+        "....r##r....",
+        "....r##r....",
+        "...rr##rr...",
+        "...rr##rr...",
+        "..rrrrrrrr..",
+        "..rrr##rrr..",
+        ".rrrr##rrrr.",
+        ".RRRRRRRRRR.",
+        "............"));
+
+    /// <summary>Two framed pictures of the plain, one behind the other.</summary>
+    public static PixelCanvas Saves() => Finish(Rows(
+        "........................",
+        "........FFFFFFFFFFFFFFF.",
+        "........FsssssssssssssF.",
+        "........FssssssssssuusF.",
+        "..FFFFFFFFFFFFFFFssuusF.",
+        "..FsssssssssssssFsssssF.",
+        "..FsssssssssssssFssghhF.",
+        "..FssssssssssuusFghhhhF.",
+        "..FssssssssssuusFhhhhhF.",
+        "..FssssssssssssssFFFFFF.",
+        "..FsssssgggssssssF......",
+        "..FssssghhhgsssssF......",
+        "..FsssghhhhhggsssF......",
+        "..FsggghhhhhhhggsF......",
+        "..FghhhhhhhhhhhhgF......",
+        "..FhhhhhhhhhhhhhhF......",
+        "..FFFFFFFFFFFFFFFF......",
+        "........................"));
+
+    static PixelCanvas Rows(params string[] rows)
+    {
+        var c = new PixelCanvas(rows[0].Length, rows.Length);
+        for (int y = 0; y < rows.Length; y++)
+            for (int x = 0; x < rows[y].Length; x++)
+            {
+                var colour = rows[y][x] switch
+                {
+                    '#' => Cream,
+                    'r' => Warn,
+                    'R' => WarnDark,
+                    'F' => Frame,
+                    's' => Sky,
+                    'u' => Sun,
+                    'g' => Hill,
+                    'h' => HillDark,
+                    _ => Color.clear,
+                };
+                if (colour.a > 0) c.Set(x, y, colour);
+            }
+        return c;
+    }
+
+    /// <summary>Shades the cream's lower right edge, darkens the frames' lower edges, and rims it all.</summary>
+    static PixelCanvas Finish(PixelCanvas c)
+    {
+        var rimmed = new PixelCanvas(c.width, c.height);
+        for (int y = 0; y < c.height; y++)
+            for (int x = 0; x < c.width; x++)
+            {
+                var p = c.Get(x, y);
+                if (p.a > 0)
+                {
+                    bool lowerRight = !c.IsCovered(x + 1, y) || !c.IsCovered(x, y + 1);
+                    rimmed.Set(x, y, p == Cream && lowerRight ? Shade : p == Frame && lowerRight ? FrameDark : p);
+                }
+                else if (c.IsCovered(x - 1, y) || c.IsCovered(x + 1, y) || c.IsCovered(x, y - 1) || c.IsCovered(x, y + 1))
+                    rimmed.Set(x, y, Rim);
+            }
+        return rimmed;
+    }
+}
