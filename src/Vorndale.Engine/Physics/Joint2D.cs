@@ -114,7 +114,7 @@ public abstract class Joint2D : Behaviour
         var backend = world.backend;
         _spec = new JointSpec
         {
-            bodyA = other != null ? other.body : backend.staticBody,
+            bodyA = other != null ? other.body : backend.anchorBody,
             bodyB = owner.body,
             localA = other != null ? BodyLocal(other, _connectedAnchor) : _connectedAnchor,
             localB = BodyLocal(owner, _anchor),

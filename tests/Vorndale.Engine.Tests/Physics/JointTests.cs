@@ -195,6 +195,28 @@ public class JointTests : PhysicsTest
     }
 
     [Fact]
+    public void A_joint_to_the_world_keeps_its_body_colliding_with_the_scenery()
+    {
+        Ground();
+        var crate = Box(new Vector2(0, 0.5f));
+        var log = crate.gameObject.AddComponent<ContactLog>();
+        Step(30);
+        Assert.Equal(1, log.enters);
+        // Pinned where it rests: the touch with the ground goes on, with no new hit when the pin comes.
+        crate.gameObject.AddComponent<HingeJoint2D>();
+        Step(30);
+        Assert.Equal((1, 0), (log.enters, log.exits));
+
+        // Pulled down toward a point under the ground, a ball stops on it.
+        var ball = Ball(new Vector2(3, 2));
+        var pull = ball.gameObject.AddComponent<TargetJoint2D>();
+        pull.maxForce = 200;
+        pull.target = new Vector2(3, -3);
+        Step(120);
+        Assert.InRange(ball.position.y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void A_slider_keeps_the_body_on_its_line_between_limits()
     {
         var lift = Box(new Vector2(0, 0));

@@ -14,6 +14,11 @@ internal abstract partial class PhysicsBackend : IDisposable
     public abstract bool isLocked { get; }
     /// <summary>The shared static body that holds every collider without a body above it.</summary>
     public abstract int staticBody { get; }
+    /// <summary>
+    /// The world's end of a joint with no connected body: a static body of its own with no shapes, so a joint that
+    /// keeps its two ends from colliding never keeps its body from colliding with the scenery.
+    /// </summary>
+    public abstract int anchorBody { get; }
 
     /// <summary>One step: contacts, solve, continuous, sleep; begin and end of contacts go to <see cref="sink"/>.</summary>
     public abstract void Step(float dt, in StepSettings settings);

@@ -9,7 +9,7 @@ internal sealed partial class AetherBackend
 {
     public override void CollectDebug(List<DebugSegment> into)
     {
-        var staticLib = B(_staticBody);
+        var anchorLib = B(_anchorBody);
         foreach (var body in _lib.BodyList)
         {
             body.GetTransform(out var xf);
@@ -19,7 +19,7 @@ internal sealed partial class AetherBackend
         {
             var a = j.WorldAnchorA.ToV();
             var b = j.WorldAnchorB.ToV();
-            if (j.BodyA != null && j.BodyA != staticLib) into.Add(new DebugSegment(j.BodyA.Position.ToV(), a, PhysicsDebugView.jointColor));
+            if (j.BodyA != null && j.BodyA != anchorLib) into.Add(new DebugSegment(j.BodyA.Position.ToV(), a, PhysicsDebugView.jointColor));
             into.Add(new DebugSegment(a, b, PhysicsDebugView.jointColor));
             if (j.BodyB != null) into.Add(new DebugSegment(b, j.BodyB.Position.ToV(), PhysicsDebugView.jointColor));
         }

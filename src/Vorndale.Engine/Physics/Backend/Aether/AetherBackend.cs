@@ -12,7 +12,7 @@ namespace Vorndale.Engine;
 internal sealed partial class AetherBackend : PhysicsBackend
 {
     readonly LibWorld _lib;
-    readonly int _staticBody;
+    readonly int _staticBody, _anchorBody;
     SolverIterations _iterations;
 
     public AetherBackend()
@@ -20,6 +20,7 @@ internal sealed partial class AetherBackend : PhysicsBackend
         // The library's own step timers read far too high on Linux: the world times its step itself.
         _lib = new LibWorld(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
         _staticBody = AddBody(_lib.CreateBody(default, 0, BodyType.Static), null);
+        _anchorBody = AddBody(_lib.CreateBody(default, 0, BodyType.Static), null);
         _lib.ContactManager.BeginContact = OnBeginContact;
         _lib.ContactManager.EndContact = OnEndContact;
         _lib.ContactManager.ContactFilter = ShouldCollide;
@@ -30,6 +31,7 @@ internal sealed partial class AetherBackend : PhysicsBackend
     public override PhysicsBackendKind kind => PhysicsBackendKind.Aether;
     public override bool isLocked => _lib.IsLocked;
     public override int staticBody => _staticBody;
+    public override int anchorBody => _anchorBody;
 
     public override void Step(float dt, in StepSettings s)
     {

@@ -62,7 +62,7 @@ internal sealed partial class CoreBackend
             int a = _world.GetJointBodyA(j), b = _world.GetJointBodyB(j);
             var wa = _world.GetJointWorldAnchorA(j).ToE();
             var wb = _world.GetJointWorldAnchorB(j).ToE();
-            if (a != _staticBody) into.Add(new DebugSegment(_world.GetPosition(a).ToE(), wa, PhysicsDebugView.jointColor));
+            if (a != _anchorBody) into.Add(new DebugSegment(_world.GetPosition(a).ToE(), wa, PhysicsDebugView.jointColor));
             into.Add(new DebugSegment(wa, wb, PhysicsDebugView.jointColor));
             into.Add(new DebugSegment(wb, _world.GetPosition(b).ToE(), PhysicsDebugView.jointColor));
         }

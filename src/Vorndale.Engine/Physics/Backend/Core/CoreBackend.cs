@@ -12,7 +12,7 @@ namespace Vorndale.Engine;
 internal sealed partial class CoreBackend : PhysicsBackend
 {
     readonly CoreWorld _world;
-    readonly int _staticBody;
+    readonly int _staticBody, _anchorBody;
 
     public CoreBackend()
     {
@@ -22,6 +22,7 @@ internal sealed partial class CoreBackend : PhysicsBackend
         _world.customFilter = CustomFilter;
         var bd = BodyDef.Default();
         _staticBody = _world.CreateBody(bd);
+        _anchorBody = _world.CreateBody(bd);
     }
 
     internal CoreWorld world => _world;
@@ -29,6 +30,7 @@ internal sealed partial class CoreBackend : PhysicsBackend
     public override bool isLocked => _world.isLocked;
     public override int subSteps => _world.subSteps;
     public override int staticBody => _staticBody;
+    public override int anchorBody => _anchorBody;
 
     public override BackendPhases lastPhases
     {
