@@ -51,7 +51,7 @@ public struct WorldDef
         contactHertz = 45,          // hertz: stiff enough that a 40-box tower sags only about its slop per box
         contactDampingRatio = 10,   // unitless
         contactPushMaxVelocity = 3, // units per second
-        jointHertz = 25,            // hertz
+        jointHertz = 35,            // hertz: softer lets a walker's lifted foot drag and its steps fall short
         jointDampingRatio = 2,      // unitless: more damping makes people's legs drag and walk slower
         restitutionThreshold = 1,   // units per second
         maxLinearSpeed = 500,       // units per second

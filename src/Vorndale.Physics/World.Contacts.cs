@@ -187,7 +187,7 @@ public sealed partial class World
         ref var c = ref contacts[id];
         ref var sa = ref shapes[c.shapeA];
         ref var sb = ref shapes[c.shapeB];
-        var flags = c.flags & ~(ContactFlags.StartedTouching | ContactFlags.StoppedTouching | ContactFlags.Disjoint);
+        var flags = c.flags & ~(ContactFlags.StartedTouching | ContactFlags.StoppedTouching | ContactFlags.Disjoint | ContactFlags.Closing);
         if (!Aabb.Overlaps(sa.fatAabb, sb.fatAabb))
         {
             c.flags = flags | ContactFlags.Disjoint;
@@ -211,12 +211,20 @@ public sealed partial class World
         else
         {
             // Points further ahead are for the solver alone: the shapes touch once a gap is within the speculative
-            // distance or closes during this step, so the touch is reported in the step that stops the approach.
+            // distance. A gap that closes during this step makes a touch only if the solver has to push on it to stop
+            // the approach (decided after the solve), so the touch is reported in the step that stops the approach,
+            // and a part carried along by another that stops first (a shin above a landing foot) isn't hit as hard.
             touching = nearest <= Constants.SpeculativeDistance;
-            for (int i = 0; i < m.pointCount && !touching; i++)
+            bool closes = false;
+            for (int i = 0; i < m.pointCount && !touching && !closes; i++)
             {
                 float closing = -Vector2.Dot(RelativeVelocity(ref ba, ref bb, m.points[i].anchorA), m.normal) * _collideDt;
-                touching = m.points[i].separation - closing <= Constants.SpeculativeDistance;
+                closes = m.points[i].separation - closing <= Constants.SpeculativeDistance;
+            }
+            if (closes)
+            {
+                if (was) touching = true;
+                else flags |= ContactFlags.Closing;
             }
             // Matching features keep last step's impulses: warm starting.
             for (int i = 0; i < m.pointCount; i++)
@@ -234,9 +242,9 @@ public sealed partial class World
         }
         c.manifold = m;
         if (touching) flags |= ContactFlags.Touching; else flags &= ~ContactFlags.Touching;
-        if (touching && !was)
+        if ((touching && !was) || (flags & ContactFlags.Closing) != 0)
         {
-            flags |= ContactFlags.StartedTouching;
+            if (touching) flags |= ContactFlags.StartedTouching;
             c.beginRelativeVelocity = RelativeVelocity(ref ba, ref bb, m.points[0].anchorA);
         }
         else if (!touching && was) flags |= ContactFlags.StoppedTouching;
@@ -299,6 +307,9 @@ public sealed partial class World
     }
 
     int[] _changed = new int[64];
+    /// <summary>Contacts closing in this step without touching yet, in the awake list's order.</summary>
+    int[] _closing = new int[64];
+    int _closingCount;
 
     /// <summary>
     /// After the narrowphase, in the awake list's order: vanished pairs are destroyed, begun and ended touches are
@@ -307,10 +318,16 @@ public sealed partial class World
     void UpdateContacts()
     {
         int n = 0;
+        _closingCount = 0;
         for (int i = 0; i < awakeContactCount; i++)
         {
             int id = awakeContacts[i];
             ref var c = ref contacts[id];
+            if ((c.flags & ContactFlags.Closing) != 0)
+            {
+                ArrayX.Ensure(ref _closing, _closingCount + 1);
+                _closing[_closingCount++] = id;
+            }
             if ((c.flags & (ContactFlags.Disjoint | ContactFlags.StartedTouching | ContactFlags.StoppedTouching)) != 0
                 || (!bodies[c.bodyA].isAwake && !bodies[c.bodyB].isAwake))
             {
@@ -343,6 +360,39 @@ public sealed partial class World
             c.flags &= ~(ContactFlags.StartedTouching | ContactFlags.StoppedTouching);
             if (!bodies[c.bodyA].isAwake && !bodies[c.bodyB].isAwake) RemoveAwakeContact(id);
         }
+    }
+
+    /// <summary>
+    /// After the solve: a contact that was closing begins touching if the solver pushed on any of its points (it stopped
+    /// the approach); otherwise the next narrowphase looks again.
+    /// </summary>
+    void ConfirmClosing()
+    {
+        for (int k = 0; k < _closingCount; k++)
+        {
+            int id = _closing[k];
+            ref var c = ref contacts[id];
+            if (!c.inUse || (c.flags & ContactFlags.Closing) == 0) continue;
+            c.flags &= ~ContactFlags.Closing;
+            ref var m = ref c.manifold;
+            int pushed = -1;
+            for (int i = 0; i < m.pointCount && pushed < 0; i++) if (m.points[i].maxNormalImpulse > 0) pushed = i;
+            if (pushed < 0) continue;
+            c.flags |= ContactFlags.Touching;
+            // The hit is as hard as the approach where the point first pushed, not as fast as the step began: what
+            // stopped first (a foot) may have slowed this (the shin above it).
+            var rv = c.beginRelativeVelocity;
+            float along = Vector2.Dot(rv, m.normal), met = m.points[pushed].normalVelocity;
+            if (met > along) c.beginRelativeVelocity = rv + (met - along) * m.normal;
+            PushBegin(id);
+            if (bodies[c.bodyA].type == BodyType.Dynamic && bodies[c.bodyB].type == BodyType.Dynamic)
+            {
+                LinkContact(id);
+                // An island this woke missed the step's sleep count: it stays awake at least until the next one.
+                if (c.islandId >= 0) _islandMoving[c.islandId] = 1;
+            }
+        }
+        _closingCount = 0;
     }
 
     void PushBegin(int id)

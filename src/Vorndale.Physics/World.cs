@@ -75,6 +75,7 @@ public sealed partial class World : IDisposable
             UpdateContacts();
             long t2 = Stopwatch.GetTimestamp();
             Solve(dt, sub);
+            ConfirmClosing();
             long t3 = Stopwatch.GetTimestamp();
             Continuous();
             long t4 = Stopwatch.GetTimestamp();

@@ -14,7 +14,7 @@ public struct ManifoldPoint
     public float normalImpulse, tangentImpulse;
     /// <summary>The largest normal impulse during the last step (for hit strength).</summary>
     public float maxNormalImpulse;
-    /// <summary>Approach speed along the normal when the step began (negative when closing).</summary>
+    /// <summary>Approach speed along the normal (negative when closing) when the step began, or when the point first pushed.</summary>
     public float normalVelocity;
     /// <summary>Which features of the two shapes made the point, to match it with last step's.</summary>
     public ushort id;

@@ -14,6 +14,11 @@ internal enum ContactFlags : ushort
     InIsland = 32,
     /// <summary>Asks the filter again in the next narrowphase.</summary>
     Refilter = 64,
+    /// <summary>
+    /// Apart by more than the speculative distance but closing within this step: touching once the solver had to push
+    /// on it to stop the approach (decided after the solve).
+    /// </summary>
+    Closing = 128,
 }
 
 /// <summary>A pair of shapes whose broadphase boxes overlap, and their manifold once they touch.</summary>

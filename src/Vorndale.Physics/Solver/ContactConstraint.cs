@@ -9,6 +9,7 @@ internal struct ContactConstraintPoint
     public Vector2 anchorA, anchorB;
     /// <summary>The separation less what the anchors contribute, so the current one is this plus their motion.</summary>
     public float baseSeparation;
+    /// <summary>Approach speed along the normal as the step began, taken again at the point's first push (for bounces).</summary>
     public float relativeVelocity;
     public float normalImpulse, tangentImpulse, maxNormalImpulse;
     public float normalMass, tangentMass;

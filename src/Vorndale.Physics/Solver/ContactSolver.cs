@@ -144,6 +144,7 @@ internal static class ContactSolver
             float next = MathF.Max(cp.normalImpulse + impulse, 0);
             impulse = next - cp.normalImpulse;
             cp.normalImpulse = next;
+            if (cp.maxNormalImpulse == 0 && impulse > 0) cp.relativeVelocity = vn;
             cp.maxNormalImpulse = MathF.Max(cp.maxNormalImpulse, impulse);
             var P = impulse * n;
             sA.v -= mA * P; sA.w -= iA * MathX.Cross(cp.anchorA, P);
@@ -224,6 +225,10 @@ internal static class ContactSolver
         }
         float d1 = x1 - a1, d2 = x2 - a2;
         c1.normalImpulse = x1; c2.normalImpulse = x2;
+        // A point's approach speed is taken again when it first pushes: for a point still apart when the step began,
+        // that is the speed it meets the other shape at, after whatever else slowed it first.
+        if (c1.maxNormalImpulse == 0 && d1 > 0) c1.relativeVelocity = vn1;
+        if (c2.maxNormalImpulse == 0 && d2 > 0) c2.relativeVelocity = vn2;
         c1.maxNormalImpulse = MathF.Max(c1.maxNormalImpulse, d1);
         c2.maxNormalImpulse = MathF.Max(c2.maxNormalImpulse, d2);
         var n = cc.normal;

@@ -323,6 +323,9 @@ internal static class WideContactSolver
         var d2 = n2 - a2;
         c.normalImpulse1 = n1;
         c.normalImpulse2 = n2;
+        // The approach speed again at a point's first push (see the scalar solver).
+        c.relativeVelocity1 = Vector256.ConditionalSelect(Vector256.Equals(c.maxNormalImpulse1, zero) & Vector256.GreaterThan(d1, zero), vn1, c.relativeVelocity1);
+        c.relativeVelocity2 = Vector256.ConditionalSelect(Vector256.Equals(c.maxNormalImpulse2, zero) & Vector256.GreaterThan(d2, zero), vn2, c.relativeVelocity2);
         c.maxNormalImpulse1 = Vector256.Max(c.maxNormalImpulse1, d1);
         c.maxNormalImpulse2 = Vector256.Max(c.maxNormalImpulse2, d2);
         var nx = c.normalX;
