@@ -76,6 +76,59 @@ public class IslandTests
     }
 
     [Fact]
+    public void A_touch_that_wakes_a_sleeping_body_keeps_both_awake_past_that_step()
+    {
+        using var world = NewWorld();
+        SampleScenes.Ground(world);
+        int lone = SampleScenes.Box(world, new Vector2(0, 0.5f));
+        StepUntilAsleep(world);
+        Assert.False(world.IsAwake(lone));
+        // Dropped from just above: the first touch is found closing within a step, not yet within reach.
+        int ball = SampleScenes.Ball(world, new Vector2(0, 1.3f));
+        world.SetLinearVelocity(ball, new Vector2(0, -3));
+        bool met = false;
+        for (int i = 0; i < 10 && !met; i++)
+        {
+            world.Step(1 / 60f);
+            met = world.contactBeginEvents.Length > 0;
+        }
+        Assert.True(met);
+        Assert.True(world.IsAwake(lone) && world.IsAwake(ball));
+        world.Step(1 / 60f);
+        Assert.True(world.IsAwake(lone) && world.IsAwake(ball));
+    }
+
+    [Fact]
+    public void A_body_stopped_by_another_that_lands_first_is_not_hit_at_the_fall_speed()
+    {
+        using var world = NewWorld();
+        int ground = SampleScenes.Ground(world);
+        // A low box and a higher one welded beside it, falling at 20 units a second: both gaps close within the
+        // first step by the speed alone, but the low one lands and holds the other up.
+        int low = SampleScenes.Box(world, new Vector2(0, 0.55f));
+        int high = SampleScenes.Box(world, new Vector2(1.2f, 0.8f));
+        var weld = JointDef.Default(JointType.Weld);
+        weld.bodyA = low;
+        weld.bodyB = high;
+        weld.localAnchorA = new Vector2(0.6f, 0.125f);
+        weld.localAnchorB = new Vector2(-0.6f, -0.125f);
+        world.CreateJoint(weld);
+        foreach (int b in new[] { low, high }) world.SetLinearVelocity(b, new Vector2(0, -20));
+        var hits = new Dictionary<int, float>();
+        for (int i = 0; i < 30; i++)
+        {
+            world.Step(1 / 60f);
+            foreach (var e in world.contactBeginEvents)
+            {
+                int body = world.GetShapeBody(e.shapeA) == ground ? world.GetShapeBody(e.shapeB) : world.GetShapeBody(e.shapeA);
+                hits.TryAdd(body, e.relativeVelocity.Length());
+            }
+        }
+        Assert.InRange(hits[low], 19.5f, 20.5f);
+        Assert.True(!hits.TryGetValue(high, out float h) || h < 10, $"the high box hit at {h}");
+    }
+
+    [Fact]
     public void A_changed_filter_ends_a_contact_and_joined_bodies_stop_colliding()
     {
         using var world = NewWorld();
