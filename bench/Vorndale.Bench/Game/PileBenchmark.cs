@@ -69,19 +69,28 @@ public static class PileBenchmark
         int apartAt = -1;
         long peakManaged = 0;
         int steps = 0;
+        var world = PhysicsWorld.For(runner.engine);
+        string firstStep = "";
         for (; steps < MaxSteps && clock.Elapsed.TotalSeconds < MaxSeconds; steps++)
         {
             long t = Stopwatch.GetTimestamp();
             runner.Frame();
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            if (steps == 0)
+            {
+                var s = world.lastStep;
+                firstStep = $"    first step: {(backend == PhysicsBackendKind.Aether ? "library" : "core")} {Stats.F(s.libraryMs, "0")} ms " +
+                    (backend == PhysicsBackendKind.Vorndale ? $"(broadphase {Stats.F(s.phases.broadphaseMs, "0")}, narrowphase {Stats.F(s.phases.narrowphaseMs, "0")}, solve {Stats.F(s.phases.solveMs, "0")}) " : "") +
+                    $"and our layer {Stats.F(s.syncMs + s.writeBackMs + s.callbacksMs, "0")} ms (callbacks {Stats.F(s.callbacksMs, "0")}), {world.contactCount} touching pairs";
+            }
             peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
             if (steps % 10 == 9 && DeepestOverlaps(crates, size) == 0) { apartAt = steps + 1; break; }
         }
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        var world = PhysicsWorld.For(runner.engine);
         Console.WriteLine($"  {backend.ToString().ToLowerInvariant(),-8} {count} crates: peak memory {peak / 1048576.0:0} MB (managed heap {peakManaged / 1048576.0:0} MB), " +
             (apartAt > 0 ? $"apart after {apartAt} steps ({apartAt * 0.02:0.0} s of play)" : $"still overlapping after {steps} steps") +
             $"; first step {Stats.F(times[0], "0")} ms, median step {Stats.F(Stats.Median(times), "0.0")} ms, {clock.Elapsed.TotalSeconds:0.0} s in all, {world.contactCount} touching pairs at the end");
+        Console.WriteLine(firstStep);
         Console.WriteLine($"pile backend={backend.ToString().ToLowerInvariant()} crates={count} peak_mb={peak / 1048576} managed_peak_mb={peakManaged / 1048576} apart_after_steps={apartAt} steps_run={steps} first_step_ms={Stats.F(times[0], "0")} median_step_ms={Stats.F(Stats.Median(times), "0.0")}");
         return 0;
     }

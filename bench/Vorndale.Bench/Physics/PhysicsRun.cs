@@ -82,6 +82,7 @@ public sealed class PhysicsRun
                 // Allocation is counted over the second half only: pools and lists grow to the scene's size before that.
                 if (i < steps / 2) continue;
                 if (s_trace && s.layerAllocatedBytes != 0) Console.WriteLine($"    step {i}: our layer allocated {s.layerAllocatedBytes} B");
+                if (s_trace && s.libraryAllocatedBytes != 0) Console.WriteLine($"    step {i}: the {(backend.kind == PhysicsBackendKind.Aether ? "library" : "core")} allocated {s.libraryAllocatedBytes} B");
                 run.layerBytes += s.layerAllocatedBytes;
                 run.libraryBytes += s.libraryAllocatedBytes;
                 run.measuredSteps++;
