@@ -19,8 +19,11 @@ public static class BenchmarkList
         yield return new Benchmark("spawn", "spawning props through the spawner onto the Ground map [count]", CatalogueBenchmarks.Spawn);
         yield return new Benchmark("wiring", "500 pulse timers and 500 lamps on 1,000 signal cables, frozen, ms and bytes a frame [timers]", WiringBenchmark.Run);
         yield return new Benchmark("saves", "saving and loading a world of 2,000 props and 20 people, each stage timed [props people runs]", SaveBenchmark.Run);
+        yield return new Benchmark("items", "loading 200 players' item files with 512x512 pictures, ms and bytes a file [count side runs]", ItemsBenchmark.Run);
         yield return new Benchmark("crowd", "people standing on the Ground map, 500 steps [count]", CrowdBenchmark.Run);
         yield return new Benchmark("fire", "a woodpile of planks catching fire end to end, then bottles all breaking at once [planks bottles]", FireBenchmark.Run);
+        yield return new Benchmark("blasts", "50 sticks of dynamite going off at once in a pile of 1,000 crates [crates bombs]", WeaponsBenchmark.Blasts);
+        yield return new Benchmark("guns", "20 pistols, then 20 rifles, firing as fast as they can into 20 people [guns seconds]", WeaponsBenchmark.Guns);
         yield return new Benchmark("pyramid", "5,050 boxes in a pyramid, sleeping off, 500 steps [settings...]", PyramidBenchmark.Run);
         yield return new Benchmark("ragdolls", "100 ragdolls of 11 bodies and 10 limited hinges in a box, 600 steps [settings...]", RagdollBenchmark.Run);
         yield return new Benchmark("rain", "1,000 mixed shapes poured into a container, 600 steps [settings...]", RainBenchmark.Run);

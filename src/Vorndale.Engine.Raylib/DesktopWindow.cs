@@ -20,6 +20,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     readonly AudioOutput? _audio;
     readonly Queue<string> _captures = new();
     readonly List<Action<Picture?>> _frameReaders = new();
+    readonly WindowDrops _drops = new();
     bool _open;
 
     DesktopWindow(Engine engine, WindowSettings settings)
@@ -34,6 +35,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         if (settings.fullScreen) fullScreen = true;
         _engine.screen.modes = new WindowModes(this);
         _engine.screen.capture = this;
+        _engine.screen.drops = _drops;
         UpdateScreen();
     }
 
@@ -101,6 +103,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         }
         UpdateScreen();
         WindowInput.Read(_engine.input);
+        _drops.Poll();
         return RL.GetFrameTime();
     }
 
@@ -202,6 +205,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         _engine.screen.hasWindow = false;
         _engine.screen.modes = null;
         _engine.screen.capture = null;
+        _engine.screen.drops = null;
         // Whoever waits for a frame hears that none will come.
         foreach (var reader in _frameReaders.ToArray()) { try { reader(null); } catch (Exception e) { Log.Exception(e, "closing a frame reader"); } }
         _frameReaders.Clear();

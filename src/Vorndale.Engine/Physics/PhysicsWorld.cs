@@ -25,9 +25,10 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>
     /// The simulation new worlds run on: set by the executable at start (its --physics option or stored setting);
-    /// $VORNDALE_PHYSICS ("aether" or "vorndale") picks it for test runs.
+    /// $VORNDALE_PHYSICS ("aether" or "vorndale") picks it for test runs. Aether until the engine's own core passes
+    /// every game test and window run.
     /// </summary>
-    public static PhysicsBackendKind backendKind = BackendFromEnvironment() ?? PhysicsBackendKind.Vorndale;
+    public static PhysicsBackendKind backendKind = BackendFromEnvironment() ?? PhysicsBackendKind.Aether;
 
     readonly Engine _engine;
     internal readonly PhysicsBackend backend;

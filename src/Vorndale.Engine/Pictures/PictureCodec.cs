@@ -13,12 +13,19 @@ public static class PictureCodec
     private static readonly object decodeGate = new();
 
     /// <summary>Throws <see cref="PictureFormatException"/> for corrupt, truncated, oversized or non-PNG/JPEG data.</summary>
-    public static Picture Decode(byte[] data)
+    public static Picture Decode(byte[] data) => Decode(data, MaxDimension);
+
+    /// <summary>
+    /// As <see cref="Decode(byte[])"/>, with a tighter limit on either side (pictures players bring in), checked from
+    /// the header before any pixel memory is asked for.
+    /// </summary>
+    public static Picture Decode(byte[] data, int maxDimension)
     {
         ArgumentNullException.ThrowIfNull(data);
+        maxDimension = Math.Clamp(maxDimension, 1, MaxDimension);
         var header = PictureHeader.Read(data);
-        if (header.width <= 0 || header.height <= 0 || header.width > MaxDimension || header.height > MaxDimension)
-            throw new PictureFormatException($"{header.format} picture is {header.width}x{header.height}; the limit is {MaxDimension}x{MaxDimension}.");
+        if (header.width <= 0 || header.height <= 0 || header.width > maxDimension || header.height > maxDimension)
+            throw new PictureFormatException($"{header.format} picture is {header.width}x{header.height}; the limit is {maxDimension}x{maxDimension}.");
 
         ImageResult image;
         lock (decodeGate)
@@ -34,6 +41,13 @@ public static class PictureCodec
             || image.Data.Length != (long)image.Width * image.Height * Picture.BytesPerPixel)
             throw PictureHeader.Corrupt(header.format, "the decoder returned no or partial pixels");
         return new Picture(image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>The size a PNG or JPEG says it has, from its checked structure, without decoding it.</summary>
+    public static (int width, int height) Measure(ReadOnlySpan<byte> data)
+    {
+        var header = PictureHeader.Read(data);
+        return (header.width, header.height);
     }
 
     public static byte[] EncodePng(Picture picture)

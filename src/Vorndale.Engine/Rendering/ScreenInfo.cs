@@ -12,6 +12,18 @@ public sealed class ScreenInfo
     public IScreenModes? modes;
     /// <summary>Reads back what the screen shows, when a backend can (null headless).</summary>
     public IScreenCapture? capture;
+    /// <summary>Files dropped on the window from the desktop, when a backend reports them (null headless).</summary>
+    public IFileDrops? drops;
+}
+
+/// <summary>
+/// The paths of files dragged from the desktop and dropped on the window; the window backend provides it. Only the
+/// paths cross: what they are, and whether to read them, is the game's to decide.
+/// </summary>
+public interface IFileDrops
+{
+    /// <summary>The paths dropped since the last call, in the order they came; empty when none were.</summary>
+    IReadOnlyList<string> TakeDropped();
 }
 
 /// <summary>Takes a picture of the screen for the game (save thumbnails); the window backend provides it.</summary>

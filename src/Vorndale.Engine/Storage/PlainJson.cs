@@ -8,7 +8,8 @@ namespace Vorndale.Engine;
 /// <summary>
 /// The one encoding of every file the game writes (world saves, custom items): public fields of classes and
 /// structs, in declaration order, under their exact names. Numbers are culture-free and round-trip exactly;
-/// NaN and infinity are refused; missing members keep their defaults and unknown ones are ignored.
+/// NaN and infinity are refused; missing members keep their defaults and unknown ones are ignored. Byte arrays
+/// (pictures) are arrays of numbers 0 to 255.
 /// </summary>
 public static class PlainJson
 {
@@ -137,6 +138,7 @@ public static class PlainJson
         options.Converters.Add(new PlainFloatConverter());
         options.Converters.Add(new PlainDoubleConverter());
         options.Converters.Add(new PlainStringConverter());
+        options.Converters.Add(new PlainByteArrayConverter());
         options.Converters.Add(new InstanceIdConverterFactory());
         options.MakeReadOnly();
         return options;

@@ -111,3 +111,87 @@ internal static class PlainJsonErrors
         _ => t.ToString(),
     };
 }
+
+/// <summary>
+/// Bytes (pictures inside item files) as a JSON array of whole numbers 0 to 255, the way other readers of the files
+/// expect them, not as the serializer's base64. Reading parses the digits straight into the array, with no boxing and
+/// no list of numbers in between, since a picture is a few hundred thousand of them; anything else is refused.
+/// </summary>
+internal sealed class PlainByteArrayConverter : JsonConverter<byte[]>
+{
+    public override bool HandleNull => true;
+
+    // "0," to "255," ready to copy, so writing a byte is a table look-up.
+    private static readonly byte[][] digits = Enumerable.Range(0, 256).Select(i => System.Text.Encoding.ASCII.GetBytes(i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+
+    public override byte[]? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Null) return Array.Empty<byte>();
+        if (reader.TokenType != JsonTokenType.StartArray)
+            throw new JsonException($"Expected an array of bytes, found {PlainJsonErrors.Describe(reader.TokenType)}.");
+        // Grown in pooled buffers, so the only array left behind is the picture itself at its exact size.
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
+        int count = 0;
+        try
+        {
+            while (true)
+            {
+                if (!reader.Read()) throw new JsonException("The array of bytes is cut short.");
+                if (reader.TokenType == JsonTokenType.EndArray) break;
+                if (reader.TokenType != JsonTokenType.Number || reader.HasValueSequence || !TryParseByte(reader.ValueSpan, out byte b))
+                    throw new JsonException($"Byte {count} of the array is {Shown(ref reader)}, not a whole number from 0 to 255.");
+                if (count == buffer.Length)
+                {
+                    var bigger = System.Buffers.ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    Buffer.BlockCopy(buffer, 0, bigger, 0, count);
+                    System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = bigger;
+                }
+                buffer[count++] = b;
+            }
+            return count == 0 ? Array.Empty<byte>() : buffer.AsSpan(0, count).ToArray();
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
+    }
+
+    private static bool TryParseByte(ReadOnlySpan<byte> s, out byte value)
+    {
+        value = 0;
+        if (s.Length is 0 or > 3) return false;
+        int v = 0;
+        foreach (byte c in s)
+        {
+            if (c is < (byte)'0' or > (byte)'9') return false;
+            v = v * 10 + (c - '0');
+        }
+        // "007" is no JSON number, but the reader has already refused it; only the range is left to check.
+        if (v > 255) return false;
+        value = (byte)v;
+        return true;
+    }
+
+    private static string Shown(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.Number) return PlainJsonErrors.Describe(reader.TokenType);
+        var span = reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan.ToArray();
+        string text = System.Text.Encoding.ASCII.GetString(span);
+        return text.Length > 24 ? text[..24] + "..." : text;
+    }
+
+    public override void Write(Utf8JsonWriter writer, byte[]? value, JsonSerializerOptions options)
+    {
+        value ??= Array.Empty<byte>();
+        // At most four characters a byte: one buffer, written as one raw value.
+        var text = new byte[2 + value.Length * 4];
+        int at = 0;
+        text[at++] = (byte)'[';
+        for (int i = 0; i < value.Length; i++)
+        {
+            if (i > 0) text[at++] = (byte)',';
+            var d = digits[value[i]];
+            for (int k = 0; k < d.Length; k++) text[at++] = d[k];
+        }
+        text[at++] = (byte)']';
+        writer.WriteRawValue(text.AsSpan(0, at), skipInputValidation: true);
+    }
+}

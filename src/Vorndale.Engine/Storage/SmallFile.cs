@@ -34,7 +34,21 @@ public static class SmallFile
             if (size == allowed) (size, allowed) = ($"{stream.Length} bytes", $"{limit} bytes");
             throw new FileRefusedException(path, $"it is {size}, more than the {allowed} allowed", tooLarge: true);
         }
+        // A file that says how long it is is read straight into an array of that length (large files are read whole,
+        // and growing a buffer would copy them several times); one that grows meanwhile goes on below.
         var buffer = new MemoryStream();
+        if (stream.CanSeek && stream.Length > 0)
+        {
+            var whole = new byte[stream.Length];
+            int at = 0, got;
+            while (at < whole.Length && (got = stream.Read(whole, at, whole.Length - at)) > 0) at += got;
+            if (at < whole.Length) return whole.AsSpan(0, at).ToArray();
+            int next = stream.ReadByte();
+            if (next < 0) return whole;
+            if (at + 1 > limit) throw new FileRefusedException(path, $"it goes on past the {Bytes(limit)} allowed", tooLarge: true);
+            buffer.Write(whole, 0, at);
+            buffer.WriteByte((byte)next);
+        }
         var chunk = new byte[81920];
         int read;
         while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)

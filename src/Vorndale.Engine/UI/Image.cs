@@ -18,8 +18,8 @@ public sealed class Image : Graphic
     public bool preserveAspect;
     /// <summary>
     /// Simple sprites are drawn at the largest whole number of screen pixels per picture pixel that fits the
-    /// rectangle (at least one), centred on whole pixels: pictures of different sizes stay crisp and even at every
-    /// window size.
+    /// rectangle, centred on whole pixels: pictures of different sizes stay crisp and even at every window size. A
+    /// picture too large for its rectangle at one screen pixel a pixel is shrunk to fit, keeping its proportions.
     /// </summary>
     public bool wholePixels;
     /// <summary>For <see cref="ImageType.Filled"/>: the part shown, 0 to 1.</summary>
@@ -82,7 +82,10 @@ public sealed class Image : Graphic
     {
         float sx = MathF.Abs(toScreen.m00), sy = MathF.Abs(toScreen.m11);
         if (size.x <= 0 || size.y <= 0 || sx <= 0 || sy <= 0 || !toScreen.isAxisAligned) return Fit(r, size);
-        int k = Math.Max(1, (int)MathF.Floor(MathF.Min(r.width * sx / size.x, r.height * sy / size.y) + 1e-3f));
+        int k = (int)MathF.Floor(MathF.Min(r.width * sx / size.x, r.height * sy / size.y) + 1e-3f);
+        // A picture larger than its rectangle even at one screen pixel a pixel (one a player brought in) is shrunk
+        // to fit rather than spill over what lies around it.
+        if (k < 1) return Fit(r, size);
         float w = size.x * k / sx, h = size.y * k / sy;
         var corner = new Vector2(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f);
         // Move the corner onto the nearest whole screen pixel, so every picture pixel covers exactly k of them.

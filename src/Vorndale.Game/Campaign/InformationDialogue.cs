@@ -67,10 +67,17 @@ public sealed class InformationDialogue : Behaviour
         if (negativeTranslator) { negativeTranslator!.key = negative; negativeTranslator.ReTranslate(); }
     }
 
-    /// <summary>Shows or hides each button.</summary>
+    /// <summary>Shows or hides each button; a button shown alone stands in the middle.</summary>
     public void ConfigureButtons(bool positive, bool negative)
     {
         positiveButton?.gameObject.SetActive(positive);
         negativeButton?.gameObject.SetActive(negative);
+        if (positiveButton?.GetComponent<RectTransform>() is { } rt)
+        {
+            if (_positiveAt == null) _positiveAt = rt.anchoredPosition;
+            rt.anchoredPosition = positive && !negative ? new Vector2(0, _positiveAt.Value.y) : _positiveAt.Value;
+        }
     }
+
+    [NonSerialized] Vector2? _positiveAt;
 }

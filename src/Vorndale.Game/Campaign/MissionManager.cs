@@ -69,6 +69,11 @@ public sealed class MissionManager : Behaviour, IMissionProgress
         if (Current(_Type.FireExtinguishing) is { } m && m.Counts(objectName)) m.Advance(1);
     }
 
+    public void ReportExplosion(string bombName)
+    {
+        if (Current(_Type.Explosive) is { } m && m.Counts(bombName)) m.Advance(1);
+    }
+
     public void ReportValue(string otherType, string objectName, float step)
     {
         if (Current(_Type.reachValue) is { } m && m.otherType == otherType && m.Counts(objectName)) m.Advance(step);

@@ -32,6 +32,7 @@ public sealed class GameCatalogue
         engine.scenes.Register(BootScene.SceneName, BootScene.Build);
         engine.scenes.Register(Menu.SceneName, s => MainMenuScene.Build(s, c));
         engine.scenes.Register(GroundMap.SceneName, s => GroundMap.Build(s, c));
+        engine.scenes.Register(EditorScene.SceneName, s => EditorScene.Build(s, c));
         return c;
     }
 

@@ -33,6 +33,8 @@ public static class ItemCatalogue
         }
         items.AddRange(CreatureCatalogue.Build(templates));
         items.AddRange(MachineCatalogue.Build(templates));
+        items.AddRange(ClothCatalogue.Build(templates));
+        items.AddRange(WeaponCatalogue.Build(templates));
         return items.ToArray();
     }
 

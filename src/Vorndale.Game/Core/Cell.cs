@@ -3,7 +3,7 @@ using Vorndale.Engine;
 namespace Vorndale.Game;
 
 /// <summary>One inventory cell: the item it places, its icon and localised title.</summary>
-public sealed class Cell : Behaviour
+public sealed partial class Cell : Behaviour
 {
     public GameObject? itemPrefab;
     public Image? cellBg;
@@ -16,7 +16,7 @@ public sealed class Cell : Behaviour
     [NonSerialized] public Sprite? itemSprite;
     public Toggle? activeSelfToggle;
     [NonSerialized] public string path = "";
-    /// <summary>The translation key of the item's description.</summary>
+    /// <summary>The translation key of the item's description (a player's item's own text).</summary>
     [NonSerialized] public string description = "";
     [NonSerialized] public bool customEntity;
     [NonSerialized] public bool isCustomInitialized;

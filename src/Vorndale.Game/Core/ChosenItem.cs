@@ -18,6 +18,7 @@ public sealed class ChosenItem : Behaviour
     [NonSerialized] Cell? _lit;
     [NonSerialized] GameObject? _ghost;
     [NonSerialized] GameObject? _ghostOf;
+    [NonSerialized] Cell? _ghostCell;
 
     public GameObject? ghost => _ghost;
 
@@ -25,9 +26,12 @@ public sealed class ChosenItem : Behaviour
     {
         spawner ??= Spawner.Instance;
         var chosen = spawner ? spawner!.selectedObject : null;
-        Light(chosen ? FindCell(chosen!) : null);
+        // A player's item is chosen from its own cell, which may share its template with a built-in one.
+        var custom = spawner && !chosen && spawner!.selectedCustomObject ? spawner.selectedCustomCell : null;
+        Light(chosen ? FindCell(chosen!) : custom);
         bool tapMode = spawner && spawner!.currentMode == 0;
-        if (chosen && tapMode) ShowGhost(chosen!);
+        var shown = chosen ? chosen : custom ? spawner!.selectedCustomObject : null;
+        if (shown && tapMode) ShowGhost(shown!);
         else HideGhost();
     }
 
@@ -57,13 +61,14 @@ public sealed class ChosenItem : Behaviour
 
     void ShowGhost(GameObject template)
     {
-        if (_ghost && _ghostOf != template) HideGhost();
+        if (_ghost && (_ghostOf != template || _ghostCell != _lit)) HideGhost();
         if (!_ghost)
         {
             var sprite = _lit ? _lit!.itemSprite : null;
             _ghost = SpawnCell.Preview(sprite, template, GhostAlpha);
             _ghost.name = "Ghost";
             _ghostOf = template;
+            _ghostCell = _lit;
             // Escape puts the item back rather than leaving it waiting for a tap.
             _ghost.AddComponent<EscapeCloses>().onEscape.Bind(this, "LetGo");
         }
@@ -84,7 +89,7 @@ public sealed class ChosenItem : Behaviour
     /// <summary>Lets the chosen item go: nothing is placed by the next tap.</summary>
     public void LetGo()
     {
-        if (spawner) spawner!.selectedObject = null;
+        if (spawner) { spawner!.selectedObject = null; spawner.ClearCustom(); }
         DescriptionManager.Instance?.HideDescription();
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = true;
         HideGhost();

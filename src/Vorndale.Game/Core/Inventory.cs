@@ -126,5 +126,6 @@ public sealed class Inventory : Behaviour
             var s = icon.localScale;
             icon.localScale = new Vector3(-s.x, s.y, 0);
         }
+        ItemLoader.Instance?.FlipSide();
     }
 }

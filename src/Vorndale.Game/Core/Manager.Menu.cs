@@ -8,7 +8,8 @@ public sealed partial class Manager
     public static class Slot
     {
         public const int Delete = 0, Freeze = 1, Activate = 2, Follow = 3, Gravity = 4, Resize = 5, Flip = 6, Angle = 7, Collision = 9,
-            ChangeValue = 11, NextData = 13, Mode = 15, Walk = 16, Inspect = 20, TimerValue = 21, Count = 26;
+            ChangeValue = 11, NextData = 13, Mode = 15, Walk = 16, Inspect = 20, TimerValue = 21, Pose = 22, Control = 23,
+            ControlAnimal = 24, Count = 26;
     }
 
     /// <summary>Chooses the entries by what the object is, sets their labels and opens the menu at the pointer.</summary>
@@ -130,6 +131,7 @@ public sealed partial class Manager
     public void HideContextMenu()
     {
         advancedPanel?.SetActive(false);
+        poseMenu?.SetActive(false);
         PointerSelectBlock.canWork = true;
         DragTool.canDrag = true;
         contextMenuOpened = false;
@@ -255,6 +257,7 @@ public sealed partial class Manager
         }
         SetLabel(Slot.Inspect, WorldServices.stats?.Shows(life) == true ? "Stop inspect" : "Inspect");
         Show(Slot.Inspect, true);
+        ShowControlEntries(life);
     }
 
     /// <summary>A humanoid starts or stops walking; another creature toggles its walking.</summary>

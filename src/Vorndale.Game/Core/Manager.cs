@@ -78,8 +78,9 @@ public sealed partial class Manager : Behaviour
 
     protected override void Update()
     {
-        // The follow button shows while the camera follows something, however the follow began or ended.
-        bool following = WorldServices.follow?.target;
+        // The follow button shows while the camera follows something, however the follow began or ended (the control
+        // panel has its own for the creature it controls).
+        bool following = WorldServices.follow?.target && WorldServices.control?.isFollowing != true;
         if (followButton && followButton!.activeSelf != following) followButton.SetActive(following);
         // A menu whose object is gone closes.
         if (contextMenuOpened && !hitObject && Selecting.selectedObjects.Count == 0) HideContextMenu();

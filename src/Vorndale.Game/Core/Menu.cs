@@ -25,6 +25,7 @@ public sealed class Menu : Behaviour
         Pause.saveData = null;
         SaveHandler.Cancel();
         if (Time.timeScale == 0 || Time.timeScale != 1) Time.timeScale = 1;
+        ItemFolder.TryEnsure();
         GoToPlay();
     }
 

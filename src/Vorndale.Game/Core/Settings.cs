@@ -125,6 +125,7 @@ public sealed partial class Settings : Behaviour
         int mode = spawnModeType!.value == 0 ? 0 : 1;
         Prefs?.SetInt(SpawnModeKey, mode);
         if (Inventory.inventory) Inventory.inventory!.ChangeMode(mode);
+        ItemLoader.Instance?.ChangeMode(mode);
     }
 
     /// <summary>0: every physical object collides continuously (slower, nothing tunnels); otherwise discrete.</summary>

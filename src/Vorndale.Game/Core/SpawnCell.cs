@@ -28,7 +28,8 @@ public sealed class SpawnCell : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     {
         var spawner = Spawner.Instance;
         if (!spawner) return;
-        spawner!.Select(item, cell ? cell!.description : "");
+        if (isCustom && cell) spawner!.SelectCustom(cell!);
+        else spawner!.Select(item, cell ? cell!.description : "");
         createdPreview = CreatePreview();
         if (WorldServices.cameraPan != null) WorldServices.cameraPan.canMove = false;
     }

@@ -11,5 +11,6 @@ public sealed class SpawnModeSetting : Behaviour
     {
         int mode = Settings.StoredSpawnMode() ?? 1;
         if (Inventory.inventory) Inventory.inventory!.ChangeMode(mode);
+        ItemLoader.Instance?.ChangeMode(mode);
     }
 }

@@ -80,6 +80,7 @@ public sealed partial class Spawner : Behaviour
     /// <summary>Selects a built-in item to place; <paramref name="description"/> is a translation key.</summary>
     public void Select(GameObject? template, string description)
     {
+        ClearCustom();
         SetCameraPan(false);
         selectedObject = template;
         Play(buttonClick);
@@ -89,7 +90,7 @@ public sealed partial class Spawner : Behaviour
     /// <summary>Places one copy of the selected template at the pointer; each selection places one copy.</summary>
     public GameObject? Spawn()
     {
-        if (selectedObject == null) return null;
+        if (selectedObject == null) return selectedCustomObject ? SpawnCustom() : null;
         if (WorldServices.pause is { isOpen: true }) return null;
         StartRoutine(ReenableCameraPan());
         DescriptionManager.Instance?.HideDescription();

@@ -43,6 +43,8 @@ public interface ICreatureControl
     /// <summary>True while the player controls this humanoid or creature.</summary>
     bool Controls(object creature);
     void StopControl();
+    /// <summary>The camera follows the controlled creature from the control panel (its own button stops that).</summary>
+    bool isFollowing => false;
 }
 
 public interface IDecalLimiter
@@ -122,6 +124,8 @@ public interface IMissionProgress
     void ReportDestruction(string objectName) { }
     /// <summary>The fire on an object went out.</summary>
     void ReportExtinguished(string objectName) { }
+    /// <summary>A bomb went off (the "Explosive" missions count each bomb once, by its template name).</summary>
+    void ReportExplosion(string bombName) { }
     /// <summary>A counted event of the value missions ("Plate break", "Firework", "Fire bomb") by <paramref name="step"/>.</summary>
     void ReportValue(string otherType, string objectName, float step) { }
     /// <summary>Something asked the item <paramref name="itemName"/> to switch; <paramref name="hold"/> for held switches.</summary>
@@ -136,6 +140,8 @@ public interface IMissionProgress
     void ReportCable(CableType kind) { }
     /// <summary>A blood bag moved this much health into (<paramref name="push"/>) or out of a creature this frame.</summary>
     void ReportBloodMoved(float amount, bool push) { }
+    /// <summary>A cloth (or a clothing set) named <paramref name="clothName"/> was put on the part named <paramref name="wearerName"/>.</summary>
+    void ReportDressed(string clothName, string wearerName) { }
 }
 
 /// <summary>An object's breakage component, as creatures see it: its blood effect stands in for a creature's own.</summary>

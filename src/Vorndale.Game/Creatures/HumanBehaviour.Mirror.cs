@@ -9,15 +9,18 @@ public sealed partial class HumanBehaviour
 
     /// <summary>
     /// Mirrors the body: every joint but the arms' gets its limits negated (arms swing both ways alike), and with
-    /// <paramref name="massFlip"/> every part is mirrored about the body's position.
+    /// <paramref name="massFlip"/> every part is mirrored about the body's position, with what its hands hold, which
+    /// they take hold of again on the other side.
     /// </summary>
     public void ReverseJoints(bool massFlip)
     {
         var objects = new List<Transform>();
         foreach (var c in colliders)
             if (c) objects.Add(c.transform);
+        var grips = LoosenGrips(objects);
         MirrorLimits();
         if (massFlip) MassFlip(objects, null, false);
+        Regrip(grips);
         if (isWalkingAnimation) SetAnimationParametres();
     }
 

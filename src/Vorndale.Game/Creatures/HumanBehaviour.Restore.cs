@@ -66,7 +66,7 @@ public sealed partial class HumanBehaviour
             if (d.savedBodyClothes != null && i < d.savedBodyClothes.Length)
             {
                 var cloth = d.savedBodyClothes[i];
-                if (!string.IsNullOrEmpty(cloth) && cloth != "nope") WorldServices.clothes?.SetDirectly(part, cloth);
+                if (!string.IsNullOrEmpty(cloth) && cloth != "nope") part.GetComponent<ClothesController>()?.SetDirectly(cloth, null);
             }
         }
         return pose;

@@ -10,8 +10,12 @@ namespace Vorndale.Game;
 /// </summary>
 public sealed partial class HumanBehaviour : Behaviour, IFlippable
 {
-    /// <summary>Impulse of a jump per part.</summary>
-    public const float JumpForce = 35f;
+    /// <summary>
+    /// Units a second a jump adds to every standing part: each part's impulse is its mass times this, so the body goes
+    /// up whole, about a unit and a half. (An impulse of the same size for every part would throw the light parts many
+    /// times higher than the heavy ones, and the whole body tens of units up.)
+    /// </summary>
+    public const float JumpSpeed = 5.5f;
 
     public Sprite? controlIcon;
     /// <summary>The whole body standing at ease: the creature's picture where it is shown as one (the stats panel).</summary>
@@ -72,10 +76,14 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
         }
     }
 
-    /// <summary>The walk animation on, with the walking lean.</summary>
+    /// <summary>The walk animation on, with the walking lean; a pose the body held ends.</summary>
     public void StartWalking()
     {
-        if (poseState) poseState!.SetPose(PoseState.Walk);
+        if (poseState)
+        {
+            poseState!.SetPose(PoseState.Walk);
+            poseState.StandAtOnce();
+        }
         isWalkingAnimation = true;
         SetAnimationParametres();
     }
@@ -113,7 +121,7 @@ public sealed partial class HumanBehaviour : Behaviour, IFlippable
         {
             if (!part) continue;
             if (part.living && part.living!.health <= 0) continue;
-            part.Jump(up.x, up.y, JumpForce);
+            part.Jump(up.x, up.y, JumpSpeed * (part.rb ? part.rb.mass : 1f));
         }
     }
 

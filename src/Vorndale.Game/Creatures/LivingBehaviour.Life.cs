@@ -78,7 +78,7 @@ public sealed partial class LivingBehaviour
         }
         else
         {
-            if (isDrowing && clothesController && (clothesController!.Wears(ClothType.diving) || clothesController.Wears(ClothType.space)))
+            if (isDrowing && IsProtectedFrom(Hazard.Drowning))
             {
                 // A suit gives breath back at once; the rest waits for the next frame.
                 isDrowing = false;

@@ -115,7 +115,7 @@ public sealed partial class LivingBehaviour
         WorldServices.missions?.ReportCure();
     }
 
-    bool Masked => clothesController && clothesController!.Wears(ClothType.medicalMask);
+    bool Masked => IsProtectedFrom(Hazard.Sickness);
 
     bool WearsNothing => !clothesController || !clothesController!.wearedClothBeh;
 }

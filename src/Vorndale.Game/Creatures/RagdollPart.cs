@@ -12,6 +12,8 @@ public sealed class RagdollPart : Behaviour
 {
     /// <summary>Tag of things that never knock a body off balance.</summary>
     public const string IgnoreBalancingTag = "IgnoreBalancing";
+    /// <summary>Tag of the terrain.</summary>
+    public const string GroundTag = "Ground";
     /// <summary>Seconds a knocked part stays limp.</summary>
     public const float LimpSeconds = 2f;
     /// <summary>Seconds (range) until a part that lost its balance finds it again.</summary>
@@ -42,6 +44,10 @@ public sealed class RagdollPart : Behaviour
     public Transform? target;
     public bool isBalanceBreaked;
     public bool isControlled;
+    /// <summary>A knock harder than <see cref="strength"/> here takes the whole body off its feet, not just this part.</summary>
+    public bool knocksDown;
+    /// <summary>The hand this part's arm ends in, if any.</summary>
+    public HandBehaviour? handBehaviour;
     /// <summary>
     /// Grounded by the probe under its chest with no foot down: the body lies, and its parts straighten out along its
     /// trunk instead of turning upright, until its feet reach the ground and it stands up as after a knock.
@@ -52,6 +58,7 @@ public sealed class RagdollPart : Behaviour
     protected override void Awake()
     {
         helper = GetComponent<RobotHelper>();
+        if (handBehaviour) handBehaviour!.ragdollPart = this;
         po = GetComponent<PhysicalObject>()!;
         rb = po ? po.rb : GetComponent<Rigidbody2D>()!;
         if (rb)
@@ -69,6 +76,16 @@ public sealed class RagdollPart : Behaviour
 
     HumanBehaviour? human => helper ? helper!.human : null;
 
+    /// <summary>A lying body that gets up, or holds a pose, turns its parts toward their targets all the same.</summary>
+    bool FollowsTargetsLying
+    {
+        get
+        {
+            var h = human;
+            return h && (h!.gettingUp || (h.poseState && h.poseState!.currentPose != null));
+        }
+    }
+
     bool NoPose => !(helper && helper!.poseState) || string.IsNullOrEmpty(helper!.poseState!.currentPoseName);
 
     protected override void FixedUpdate()
@@ -78,7 +95,7 @@ public sealed class RagdollPart : Behaviour
         if (grounded && rb.bodyType != RigidbodyType2D.Static)
         {
             float t = Mathf.Clamp01(dt * force * balance);
-            if (!lying) TurnToward(targetRotation, t);
+            if (!lying || FollowsTargetsLying) TurnToward(targetRotation, t);
             // Turning upright while lying would wedge the body against the ground; lying straight brings the feet down.
             else if (mainPartScript && mainPartScript != this && mainPartScript!.rb) TurnToward(mainPartScript.rb.rotation, t);
         }
@@ -196,7 +213,11 @@ public sealed class RagdollPart : Behaviour
     {
         var other = collision.gameObject;
         if (other.CompareTag(IgnoreBalancingTag) || other.GetComponent<IProjectile>() != null) return;
-        if (collision.relativeVelocity.magnitude > strength) DisablePart();
+        if (collision.relativeVelocity.magnitude <= strength) return;
+        // Getting up, a body brings its limbs down on the ground it lies on: that is no knock.
+        if (human is { gettingUp: true } && other.CompareTag(GroundTag)) return;
+        if (knocksDown && human) human!.KnockDown();
+        else DisablePart();
     }
 
     /// <summary>The part goes limp (no balancing, no following, no grounding) and recovers after two seconds.</summary>

@@ -86,6 +86,8 @@ public sealed partial class FireDamage : Behaviour, IParticleHitReceiver
     /// <summary>One burn step: fire health (and a creature's health) goes down, and the object may catch fire.</summary>
     public void Damage()
     {
+        // A fireproof cloth keeps its part from burning, however it was put on.
+        if (isEntity && living && living!.IsProtectedFrom(Hazard.Fire)) return;
         // A burning thing may sleep: the physics layer keeps reporting a zone it lies in while both rest, and two
         // resting bodies cost nothing to keep in touch.
         float a = damage * BurnStep;

@@ -111,13 +111,13 @@ public sealed class SaveBehaviour : Behaviour
 
     static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
-    /// <summary>The name as it fits the cell's lines, cut with "..." when it doesn't.</summary>
-    static string FitName(Text label, string name)
+    /// <summary>The name as it fits the label's lines (players' names, which no one wrote to fit), cut with "..." when it doesn't.</summary>
+    public static string FitName(Text label, string name, int lines = NameLines)
     {
         label.text = name;
         float width = label.rectTransform.rect.width;
         if (width <= 0 || name.Length == 0) return name;
-        float limit = label.Measure(0).y * NameLines + 0.5f;
+        float limit = label.Measure(0).y * lines + 0.5f;
         if (label.Measure(width).y <= limit) return name;
         for (int keep = name.Length - 1; keep > 0; keep--)
         {

@@ -38,14 +38,14 @@ public static partial class SaveHandler
         CaptureDebris();
         CapturePieces();
         CaptureJoins();
+        var tokens = CaptureThings(things);
         // Campaign counts come with the campaign: their group stays empty.
         foreach (var root in activeScene.rootObjects.ToArray())
         {
             if (!root || !root.activeInHierarchy) continue;
-            foreach (var human in root.GetComponentsInChildren<HumanBehaviour>()) androidData.Add(CaptureHumanoid(human));
+            foreach (var human in root.GetComponentsInChildren<HumanBehaviour>()) androidData.Add(CaptureHumanoid(human, tokens));
             foreach (var dummy in root.GetComponentsInChildren<Dummy>()) androidData.Add(CaptureDummy(dummy));
         }
-        CaptureThings(things);
         SendData(record);
         if (s_cleaned > 0) Log.Warning($"The save replaced {s_cleaned} non-finite numbers (NaN or infinity) with neutral values.");
     }
@@ -208,7 +208,7 @@ public static partial class SaveHandler
     }
 
     /// <summary>A humanoid's root and then every part in the order of its list, gone parts included (as zeros), so every part keeps its index.</summary>
-    static AndroidData CaptureHumanoid(HumanBehaviour human)
+    static AndroidData CaptureHumanoid(HumanBehaviour human, Dictionary<Thing, int> tokens)
     {
         var t = human.transform;
         var life = human.GetComponent<LivingBehaviour>();
@@ -248,6 +248,9 @@ public static partial class SaveHandler
                 d.savedBodyBones[i] = partLife.boneShowed;
             }
             d.savedBodyClothes[i] = WornName(part.GetComponent<ClothesController>(), "nope");
+            // A hand keeps the token of the saved thing it holds, so the restored hand takes that thing again.
+            if (part.GetComponent<HandBehaviour>() is { grabbedThing: { } held } && held && tokens.TryGetValue(held, out int token))
+                d.savedHandTokens[i] = token;
             d.savedJoints[i] = part.GetComponent<HingeJoint2D>() != null;
             d.savedBodyFrozen[i] = part.GetComponent<Rigidbody2D>() is { bodyType: RigidbodyType2D.Static };
         }
@@ -308,9 +311,11 @@ public static partial class SaveHandler
     /// <summary>
     /// Each holdable object's token with the index of its object. Tokens tie hands to what they hold, so two things
     /// must never share one: a repeat (or a thing that has not drawn its token yet) gets a fresh one in the record.
+    /// Returns each thing's token as the record has it.
     /// </summary>
-    static void CaptureThings(List<(Thing thing, int index)> things)
+    static Dictionary<Thing, int> CaptureThings(List<(Thing thing, int index)> things)
     {
+        var recorded = new Dictionary<Thing, int>();
         var used = new HashSet<int>();
         int next = 1;
         foreach (var (thing, _) in things) if (thing.token > 0) next = Math.Max(next, thing.token + 1);
@@ -324,7 +329,9 @@ public static partial class SaveHandler
             }
             s_lists.thingToken.Add(token);
             s_lists.thingObject.Add(index);
+            recorded[thing] = token;
         }
+        return recorded;
     }
 
     // Non-finite numbers can't be written (and would poison the restored world): the neutral value stands in.

@@ -17,6 +17,7 @@ public static partial class SaveHandler
     {
         var report = new RestoreReport();
         s_toAttach.Clear();
+        s_humans.Clear();
         var d = data;
         if (d == null)
         {
@@ -32,11 +33,15 @@ public static partial class SaveHandler
         RestoreDebris(d, report);
         RestorePieces(d, report);
         RestoreThings(d, things);
+        s_things = things.Values.ToList();
         s_report = report;
         return report;
     }
 
     static RestoreReport? s_report;
+    /// <summary>The restored things and bodies, for the hands to take hold again once the bodies stand in their poses.</summary>
+    static List<Thing> s_things = new();
+    static readonly List<HumanBehaviour> s_humans = new();
 
     /// <summary>
     /// The second half of a restore, a frame later once the bodies stand in their saved poses: debris hangs on its
@@ -52,14 +57,35 @@ public static partial class SaveHandler
             foreach (var (piece, at) in s_toAttach)
                 if (piece && index.Find(at) is { } parent) piece.transform.SetParent(parent, true);
             if (data != null) RestoreJoins(data, index, report);
+            RestoreGrips();
         }
         finally
         {
+            s_things = new List<Thing>();
+            s_humans.Clear();
             s_toAttach.Clear();
             s_report = null;
             load = false;
         }
         Log.Info("Load completed");
+    }
+
+    /// <summary>Every restored hand takes its saved token and holds the restored thing with that token again.</summary>
+    static void RestoreGrips()
+    {
+        var byToken = new Dictionary<int, Thing>();
+        foreach (var t in s_things) if (t && t.token > 0) byToken.TryAdd(t.token, t);
+        foreach (var human in s_humans)
+        {
+            if (!human) continue;
+            human.FindToken();
+            foreach (var part in human.parts)
+                if (part && part.GetComponent<HandBehaviour>() is { } hand && hand.token > 0 && !hand.isHolding)
+                {
+                    if (byToken.TryGetValue(hand.token, out var thing) && thing) hand.GrabDirectly(thing.gameObject);
+                    else hand.token = 0;
+                }
+        }
     }
 
     static void RestoreCamera(SaveData d)
@@ -197,6 +223,7 @@ public static partial class SaveHandler
         if (r.savedWalking) human.StartWalking();
         // The body puts its parts back itself when it starts, after every part has woken.
         human.data = r.Clone();
+        s_humans.Add(human);
     }
 
     /// <summary>A dummy's parts are loose from the moment it wakes: they take their saved poses at once.</summary>

@@ -46,8 +46,9 @@ public sealed class SelectClickTool : Behaviour
         if (WorldServices.cameraPan != null && !WorldController.IsCampaign) WorldServices.cameraPan.canMove = true;
         if (!string.IsNullOrEmpty(desc)) DescriptionManager.Instance?.ShowDescription(desc, true);
         var tools = Tools.instance;
-        foreach (var b in s_all) b.Light(false);
+        Deselect();
         Light(true);
+        tools?.ClearPose();
         var drag = DragTool.dragTool;
         bool dragging = join == JoinTool.None && (tool is ClickTool.Move or ClickTool.None || mainMoveTool);
         if (drag) drag!.enabled = dragging;
@@ -58,6 +59,27 @@ public sealed class SelectClickTool : Behaviour
         tools.currentClickTool = tool;
         if (tool == ClickTool.RemovingCable) tools.SelectWireRemover(true);
         tools.SelectJoin(join, cable);
+    }
+
+    /// <summary>Every tool button goes dark (another kind of tool, a pose, was chosen).</summary>
+    public static void UnlightAll()
+    {
+        foreach (var b in s_all) b.Light(false);
+        SelectPose.UnlightAll();
+    }
+
+    /// <summary>Every tool button goes dark and the pose bar closes: another tool was chosen.</summary>
+    static void Deselect()
+    {
+        UnlightAll();
+        PoseBarButton.instance?.Hide();
+    }
+
+    /// <summary>Back to the move tool, as its button would choose it.</summary>
+    public static void SelectMove()
+    {
+        foreach (var b in s_all)
+            if (b.tool == ClickTool.Move) { b.Select(); return; }
     }
 
     void Light(bool on)

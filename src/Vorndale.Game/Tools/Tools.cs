@@ -34,7 +34,11 @@ public sealed partial class Tools : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0)) ClickTools();
+        if (Input.GetMouseButtonDown(0))
+        {
+            ClickTools();
+            if (posing && GraphicRaycasterManager.UiHits == 0) GivePose();
+        }
         UpdateJoining();
     }
 

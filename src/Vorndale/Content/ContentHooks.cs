@@ -16,6 +16,8 @@ public sealed class ContentHooks
     public readonly WorldDump dump = new();
     /// <summary>What the script's save and load reach; null when the content has no saves.</summary>
     public IWorldSaves? saves;
+    /// <summary>Lines for --list-templates after the templates: the players' own items; null when the content has none.</summary>
+    public Func<IEnumerable<string>>? customItems;
 
     public string CategoryOf(GameObject template)
     {

@@ -18,12 +18,15 @@ public static class GameContent
         hooks.dump.Add(TextFields.Add);
         hooks.dump.Add(RectFields.Add);
         hooks.dump.Add(HazardFields.Add);
+        hooks.dump.Add(CreatureFields.Add);
+        hooks.dump.Add(WeaponFields.Add);
         ShowcaseScene.Install(engine, hooks);
         // The game installs after the showcase, so its start scene wins.
         var game = GameCatalogue.Install(engine);
         hooks.startScene = GameCatalogue.StartScene;
         hooks.templateCategory = t => game.CategoryOf(t) ?? "";
         hooks.saves = new GameSaves();
+        hooks.customItems = () => Vorndale.Game.CustomItemsListing.Lines(Vorndale.Game.ItemFolder.Current, name => engine.templates.Get(name) is { } t && game.CategoryOf(t) != null);
         return hooks;
     }
 }

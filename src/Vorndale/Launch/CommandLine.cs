@@ -16,8 +16,8 @@ public static class CommandLine
                              (needs --frames or --script to know when to stop)
           --list-templates   print "name<TAB>category" for every item template and exit
           --script FILE      run the actions in FILE, one a line (see below)
-          --physics NAME     run the physics on NAME: vorndale (the engine's own core, the default) or
-                             aether (Aether.Physics2D); remembered for the next start
+          --physics NAME     run the physics on NAME: vorndale (the engine's own core) or
+                             aether (Aether.Physics2D, the default); remembered for the next start
           --help             show this and exit
 
         Script actions (# starts a comment; X Y are world units unless "screen" pixels are given):

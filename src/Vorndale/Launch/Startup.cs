@@ -68,6 +68,7 @@ public static class Startup
         if (options.listTemplates)
         {
             foreach (var t in engine.templates.All) output.WriteLine($"{t.name}\t{hooks.CategoryOf(t)}");
+            if (hooks.customItems != null) foreach (var line in hooks.customItems()) output.WriteLine(line);
             return Ok;
         }
 

@@ -103,4 +103,15 @@ public class PictureTests
         var ex = Assert.Throws<PictureFormatException>(() => PictureCodec.Decode(data));
         Assert.True(ex.Message.Contains(message), $"{what}: {ex.Message}");
     }
+
+    [Fact]
+    public void A_tighter_limit_refuses_a_picture_from_its_header_and_the_size_reads_without_decoding()
+    {
+        var png = PictureCodec.EncodePng(new Picture(40, 12));
+        Assert.Equal((40, 12), PictureCodec.Measure(png));
+        Assert.Equal(40, PictureCodec.Decode(png, 40).width);
+        var ex = Assert.Throws<PictureFormatException>(() => PictureCodec.Decode(png, 39));
+        Assert.Contains("40x12; the limit is 39x39", ex.Message);
+        Assert.Throws<PictureFormatException>(() => PictureCodec.Measure(new byte[] { 1, 2, 3 }));
+    }
 }

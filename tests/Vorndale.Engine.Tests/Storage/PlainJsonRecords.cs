@@ -62,3 +62,9 @@ public class Decal
     public FakeSprite[] frames;
     public string label;
 }
+
+public class Frame
+{
+    public string name;
+    public byte[] bytes;
+}

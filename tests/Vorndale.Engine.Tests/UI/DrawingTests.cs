@@ -40,6 +40,29 @@ public class DrawingTests : UITest
         Assert.Equal(15, Bounds(quads[6]).width);
     }
 
+    [Theory]
+    [InlineData(20, 10, 80, 40)] // four screen pixels a pixel fit, whole
+    [InlineData(50, 50, 50, 50)] // one fits exactly
+    [InlineData(200, 100, 80, 40)] // too large even at one: shrunk to fit, proportions kept
+    public void WholePixelPicturesScaleByWholeStepsAndLargeOnesShrinkIntoTheirRectangle(int w, int h, float drawnW, float drawnH)
+    {
+        var canvas = PixelCanvas();
+        var image = Box(canvas, "Picture", 10, 10, 80, 64);
+        image.sprite = Sprite.Create(new Texture2D(w, h), 1);
+        image.wholePixels = true;
+        runner.Frame();
+        var q = Bounds(screen.quads.ToArray().Single());
+        Assert.Equal((drawnW, drawnH), (q.width, q.height), new ToleranceComparer(0.01f));
+        var box = image.rectTransform.screenRect;
+        Assert.True(q.xMin >= box.xMin - 0.5f && q.xMax <= box.xMax + 0.5f && q.yMin >= box.yMin - 0.5f && q.yMax <= box.yMax + 0.5f);
+    }
+
+    sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+        public int GetHashCode((float, float) v) => 0;
+    }
+
     [Fact]
     public void CanvasesDrawInSortOrderAndChildrenOverParents()
     {

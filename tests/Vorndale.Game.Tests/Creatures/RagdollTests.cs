@@ -94,7 +94,9 @@ public sealed class RagdollTests : GroundTest
         Assert.True(Mathf.DeltaAngle(0, h.tr.rotation) > 60f, $"not on its back: turned {h.tr.rotation}");
         Assert.True(HeadHeight(h) < 0.5f, $"head at {HeadHeight(h)}");
         Assert.False(FeetOnTheGround(h), "lies with its feet on the ground");
-        Assert.True(StoodUpWithin(h, 10f), $"still down: head at {HeadHeight(h)}, turned {h.tr.rotation}");
+        var (_, sat, rise, stood) = WatchGettingUp(h, 10f);
+        Assert.True(stood, $"still down: head at {HeadHeight(h)}, turned {h.tr.rotation}");
+        Assert.True(sat && rise > 1.2f, $"rose in {rise} s (sat first: {sat})");
     }
 
     /// <summary>Turns <paramref name="parts"/> rigidly about a point.</summary>
@@ -153,9 +155,9 @@ public sealed class RagdollTests : GroundTest
     }
 
     [Theory]
+    // The chest's height at the spawn: the feet drop 3.3 and 6.3 units.
     [InlineData(5f)]
     [InlineData(8f)]
-    [InlineData(12f)]
     public void ALandingFromASpawnComesToRestWithoutStaggering(float height)
     {
         var h = Place("Human", new Vector2(OpenGround.x, height), settleFrames: 0).GetComponent<HumanBehaviour>()!;
@@ -171,6 +173,60 @@ public sealed class RagdollTests : GroundTest
         Assert.True(hi - lo < 0.1f, $"still rocking {hi - lo} units two seconds after landing");
         Assert.InRange(h.tr.position.x, OpenGround.x - 0.5f, OpenGround.x + 0.5f);
         Assert.True(HeadHeight(h) > 1.9f);
+    }
+
+    /// <summary>
+    /// Watches a knocked body from the knock on: how long it lies with its head on the ground, and whether it gets up
+    /// as a person does, the trunk upright while the head is still low (sitting or kneeling), before it stands.
+    /// </summary>
+    (float lay, bool sat, float rise, bool stood) WatchGettingUp(HumanBehaviour h, float seconds)
+    {
+        float lay = 0, riseFrom = -1, rise = 0;
+        bool sat = false;
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            runner.Frame();
+            float head = HeadHeight(h), trunk = MathF.Abs(Mathf.DeltaAngle(0, h.tr.rotation));
+            if (head < 0.7f) { lay += 1 / 60f; riseFrom = -1; }
+            else if (riseFrom < 0) riseFrom = f / 60f;
+            if (head > 0.6f && head < 1.6f && trunk < 30f) sat = true;
+            if (head > 1.9f && trunk < 10f && riseFrom >= 0 && lay > 0)
+            {
+                rise = f / 60f - riseFrom;
+                return (lay, sat, rise, true);
+            }
+        }
+        return (lay, sat, rise, false);
+    }
+
+    [Fact]
+    public void AFallOfTenUnitsKnocksAPersonDownToLieAMomentThenGetUp()
+    {
+        var h = Place("Human", new Vector2(OpenGround.x, 10f + BodyRig.StandingHeight), settleFrames: 0).GetComponent<HumanBehaviour>()!;
+        runner.FramesUntil(() => FeetOnTheGround(h), 600);
+        runner.Frames(3);
+        Assert.All(h.partsBehaviour, p => Assert.False(p.enabled, $"{p.name} still balances after the landing"));
+        var (lay, sat, rise, stood) = WatchGettingUp(h, 10f);
+        Assert.True(stood, $"still down: head at {HeadHeight(h)}");
+        Assert.True(lay > 1.5f, $"lay only {lay} s");
+        Assert.True(sat, "stood up without sitting or kneeling first");
+        Assert.True(rise > 1.2f, $"rose in {rise} s: a swing, not getting up");
+    }
+
+    [Fact]
+    public void ACrateAtTwelveUnitsASecondBowlsAPersonOverToLieAMomentThenGetUp()
+    {
+        var h = Spawn();
+        var crate = Place("Crate", new Vector2(h.tr.position.x - 2, h.tr.position.y), settleFrames: 0);
+        var rb = crate.GetComponent<Rigidbody2D>()!;
+        rb.gravityScale = 0;
+        rb.velocity = new Vector2(12, 0);
+        runner.FramesUntil(() => h.partsBehaviour.All(p => !p.enabled), 60);
+        Assert.All(h.partsBehaviour, p => Assert.False(p.enabled));
+        var (lay, sat, rise, stood) = WatchGettingUp(h, 12f);
+        Assert.True(stood, $"still down: head at {HeadHeight(h)}");
+        Assert.True(lay > 1f, $"lay only {lay} s");
+        Assert.True(sat && rise > 1.2f, $"rose in {rise} s (sat first: {sat})");
     }
 
     [Fact]
@@ -371,7 +427,7 @@ public sealed class RagdollTests : GroundTest
             var p = h.partsBehaviour[i];
             float dv = p.rb.velocity.y - vBefore[i].y;
             if (p == dead) Assert.Equal(0f, dv, 3);
-            else Assert.InRange(dv, 0.97f * HumanBehaviour.JumpForce / p.rb.mass, 1.03f * HumanBehaviour.JumpForce / p.rb.mass);
+            else Assert.InRange(dv, 0.97f * HumanBehaviour.JumpSpeed, 1.03f * HumanBehaviour.JumpSpeed);
         }
     }
 

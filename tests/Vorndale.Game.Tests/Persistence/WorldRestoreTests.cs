@@ -114,6 +114,43 @@ public sealed class WorldRestoreTests : RestoreTest
         Assert.DoesNotContain(back.parts, p => p && ((Vector2)p.transform.position).sqrMagnitude < 0.01f);
     }
 
+    [Fact]
+    public void A_person_comes_back_holding_what_it_held_and_wearing_what_it_wore()
+    {
+        var person = Spawn("Human", OpenGround + new Vector2(1, 0.4f));
+        runner.Frames(120);
+        var human = person.GetComponent<HumanBehaviour>()!;
+        var hand = human.parts[BodyRig.HandFront].GetComponent<HandBehaviour>()!;
+        var crate = Spawn("Small Crate", OpenGround + new Vector2(-3, 4));
+        float half = crate.GetComponent<BoxCollider2D>()!.size.x / 2;
+        crate.transform.position = hand.grabZone!.position + new Vector3(half + 0.05f, 0, 0);
+        var loose = Spawn("Crate", OpenGround + new Vector2(-4, 0.6f));
+        runner.Frame();
+        hand.TryGrab();
+        Assert.Equal(crate.transform, hand.grabbed);
+        WorldServices.clothes!.SetDirectly(human.parts[BodyRig.Head], "Helmet");
+        runner.Frames(30);
+        Time.timeScale = 0;
+
+        Restore(Capture());
+
+        var back = All<HumanBehaviour>().Single();
+        var backHand = back.parts[BodyRig.HandFront].GetComponent<HandBehaviour>()!;
+        var crates = All<Thing>().Where(t => t.name == "Small Crate").ToList();
+        var held = Assert.Single(crates);
+        Assert.Equal(held.transform, backHand.grabbed);
+        Assert.Contains(backHand, held.hands);
+        Assert.Equal(held.token, backHand.token);
+        Assert.All(All<Thing>().Where(t => t.name == "Crate"), t => Assert.Empty(t.hands));
+        Assert.Equal("Helmet", back.parts[BodyRig.Head].GetComponent<ClothesController>()!.wearedCloth!.name);
+        // Once time runs the hand welds it again and the body doesn't collide with it.
+        Time.timeScale = 1;
+        runner.Frames(30);
+        Assert.True(backHand.joint && backHand.joint!.connectedBody == held.GetComponent<Rigidbody2D>());
+        Assert.True(back.colliders.Where(c => c).All(c => Physics2D.GetIgnoreCollision(c, held.GetComponent<Collider2D>()!)));
+        Assert.Null(back.parts[BodyRig.HandBack].GetComponent<HandBehaviour>()!.grabbed);
+    }
+
     /// <summary>What a breaking joint does to a limb.</summary>
     static void TearOff(GameObject part)
     {

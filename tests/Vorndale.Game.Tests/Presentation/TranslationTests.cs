@@ -32,13 +32,20 @@ public class TranslationTests : IDisposable
                 if (!table.TryGetValue(t.key, out var w) || w.phrases.Count < 2 || w.phrases.Any(p => string.IsNullOrEmpty(p.phrase)))
                     missing.Add($"{scene}: '{t.key}' on {t.name}");
             }
+        // The hover panels' names and descriptions of buttons, tools and sticks.
+        bool Lacks(string key) => !string.IsNullOrEmpty(key) &&
+            (!table.TryGetValue(key, out var w) || w.phrases.Count < 2 || w.phrases.Any(p => string.IsNullOrEmpty(p.phrase)));
+        foreach (var root in runner.engine.scenes.activeScene.rootObjects)
+            foreach (var info in root.GetComponentsInChildren<ButtonInfo>(includeInactive: true))
+                foreach (var key in new[] { info.localizationTag, info.descriptionTag })
+                    if (Lacks(key)) missing.Add($"{scene}: hover '{key}' on {info.name}");
         return missing;
     }
 
     [Fact]
-    public void Every_text_of_the_menu_and_the_map_has_both_languages()
+    public void Every_text_of_the_menu_the_map_and_the_editor_has_both_languages()
     {
-        var missing = MissingIn(Menu.SceneName).Concat(MissingIn(GroundMap.SceneName)).Distinct().ToList();
+        var missing = MissingIn(Menu.SceneName).Concat(MissingIn(GroundMap.SceneName)).Concat(MissingIn(EditorScene.SceneName)).Distinct().ToList();
         Assert.True(missing.Count == 0, "missing translations:\n" + string.Join("\n", missing));
     }
 

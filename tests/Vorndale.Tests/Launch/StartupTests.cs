@@ -66,6 +66,25 @@ public sealed class StartupTests : IDisposable
         finally { PhysicsWorld.backendKind = before; }
     }
 
+    [Fact]
+    public void Listing_templates_lists_the_players_own_items_too_with_their_category_or_why_they_are_refused()
+    {
+        string folder = Path.Combine(_dir, "data", Vorndale.Game.ItemFolder.FolderName);
+        Directory.CreateDirectory(folder);
+        var sword = new Vorndale.Game.ItemData
+        {
+            itemName = "Wooden sword", sampleName = "Plank", category = Vorndale.Game.category.Weapon, pixelsPerUnit = 32,
+            texture = PictureCodec.EncodePng(new Picture(4, 4)),
+        };
+        File.WriteAllBytes(Path.Combine(folder, "Wooden sword.item"), PlainJson.SerializeToUtf8(sword));
+        File.WriteAllText(Path.Combine(folder, "Broken.item"), "{");
+        Assert.Equal(Startup.Ok, Run("--list-templates"));
+
+        var lines = _out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("Wooden sword\tWeapon\tcustom item made from Plank", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Broken\t-\tcustom item refused: ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "--headless", "--frames", "1", "--scene", "Nowhere" }, "no scene named 'Nowhere'")]

@@ -84,7 +84,8 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
             wait 0.6s
             dump shots/hit.json
             screenshot shots/4-hit.png
-            wait 1.5s
+            # whoever the crate bowled over lies a moment and gets up again
+            wait 7s
             dump shots/end.json
             screenshot shots/5-after.png
             quit
@@ -217,9 +218,11 @@ public sealed class PeopleEndToEndTests : ScreenshotFolder
         // The pulled person is the one between the other two.
         static bool Between(Vector2 at) => at.x > 3 && at.x < 10;
         var down = All(Path.Combine(shots, "pulled.json"), "Human").Single(o => Between(Position(o)));
-        Assert.True(Position(down).y < 0.9f && MathF.Abs(down.GetProperty("rotation").GetSingle()) > 60f,
+        // Rotations are dumped as the body has turned, whole turns included.
+        static float Turned(JsonElement o) => MathF.Abs(Mathf.DeltaAngle(0, o.GetProperty("rotation").GetSingle()));
+        Assert.True(Position(down).y < 0.9f && Turned(down) > 60f,
             $"the pulled person is not down: at {Position(down)}, turned {down.GetProperty("rotation").GetSingle()}");
-        var up = All(Path.Combine(shots, "up.json"), "Human").Select(o => (at: Position(o), turn: o.GetProperty("rotation").GetSingle()))
+        var up = All(Path.Combine(shots, "up.json"), "Human").Select(o => (at: Position(o), turn: Turned(o)))
             .Single(p => Between(p.at));
         Assert.True(MathF.Abs(up.at.y - BodyRig.StandingHeight) < 0.1f && MathF.Abs(up.turn) < 10f,
             $"the pulled person is still down: at {up.at}, turned {up.turn}");

@@ -41,21 +41,28 @@ public static class BodyRig
     // and a bending knee negative. Arms swing freely both ways (they keep their limits when the body is mirrored).
     public static IReadOnlyList<RigPart> Parts { get; } =
     [
-        new("Head", BodyPiece.Head, false, 1f, 66.5f, UpperBody, 0f, 59.5f, -35f, 30f, 0.8f, 14f, 14f, 2600f, 6),
-        new("UpperBody", BodyPiece.UpperBody, false, 0f, 54f, -1, 0f, 0f, null, null, 1.2f, 22f, 14f, 0f, 4),
-        new("MiddleBody", BodyPiece.MiddleBody, false, 0f, 45f, UpperBody, 0f, 48.5f, -25f, 20f, 0.8f, 22f, 14f, 5000f, 3),
-        new("LowerBody", BodyPiece.LowerBody, false, 0f, 38f, MiddleBody, 0f, 41.5f, -20f, 15f, 1.0f, 22f, 14f, 5000f, 3),
+        new("Head", BodyPiece.Head, false, 1f, 66.5f, UpperBody, 0f, 59.5f, -35f, 30f, 0.8f, 14f, 9.5f, 2600f, 6),
+        new("UpperBody", BodyPiece.UpperBody, false, 0f, 54f, -1, 0f, 0f, null, null, 1.2f, 22f, 9.5f, 0f, 4),
+        new("MiddleBody", BodyPiece.MiddleBody, false, 0f, 45f, UpperBody, 0f, 48.5f, -25f, 20f, 0.8f, 22f, 9.5f, 5000f, 3),
+        new("LowerBody", BodyPiece.LowerBody, false, 0f, 38f, MiddleBody, 0f, 41.5f, -20f, 15f, 1.0f, 22f, 9.5f, 5000f, 3),
         new("UpperArmFront", BodyPiece.UpperArm, false, 0f, 51.5f, UpperBody, 0f, 57.5f, null, null, 0.4f, 4f, 12f, 2200f, 8, "Rig/ArmFront", 12f),
         new("UpperArmBack", BodyPiece.UpperArm, true, 0f, 51.5f, UpperBody, 0f, 57.5f, null, null, 0.4f, 4f, 12f, 2200f, 0, "Rig/ArmBack", 12f),
         new("LowerArmFront", BodyPiece.LowerArm, false, 0f, 37.5f, ArmFront, 0f, 45f, -100f, 100f, 0.35f, 4f, 12f, 2000f, 9, "Rig/ForearmFront", 12f),
         new("LowerArmBack", BodyPiece.LowerArm, true, 0f, 37.5f, ArmBack, 0f, 45f, -100f, 100f, 0.35f, 4f, 12f, 2000f, 1, "Rig/ForearmBack", 12f),
-        new("UpperLegFront", BodyPiece.UpperLeg, false, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 1.4f, 30f, 14f, 3200f, 7, "Rig/LegFront", 45f),
-        new("UpperLegBack", BodyPiece.UpperLeg, true, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 1.4f, 30f, 14f, 3200f, 2, "Rig/LegBack", 45f),
-        new("LowerLegFront", BodyPiece.LowerLeg, false, 0f, 11.5f, LegFront, 0f, 19.5f, -140f, 0f, 1.2f, 30f, 14f, 3000f, 7, "Rig/KneeFront", 45f),
-        new("LowerLegBack", BodyPiece.LowerLeg, true, 0f, 11.5f, LegBack, 0f, 19.5f, -140f, 0f, 1.2f, 30f, 14f, 3000f, 2, "Rig/KneeBack", 45f),
-        new("FootFront", BodyPiece.Foot, false, 2.5f, 2f, KneeFront, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 14f, 2600f, 8, "Rig/FootFront", 18f),
-        new("FootBack", BodyPiece.Foot, true, 2.5f, 2f, KneeBack, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 14f, 2600f, 3, "Rig/FootBack", 18f),
+        new("UpperLegFront", BodyPiece.UpperLeg, false, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 1.4f, 30f, 12.5f, 3200f, 7, "Rig/LegFront", 45f),
+        new("UpperLegBack", BodyPiece.UpperLeg, true, 0f, 27.5f, LowerBody, 0f, 35f, -30f, 100f, 1.4f, 30f, 12.5f, 3200f, 2, "Rig/LegBack", 45f),
+        new("LowerLegFront", BodyPiece.LowerLeg, false, 0f, 11.5f, LegFront, 0f, 19.5f, -140f, 0f, 1.2f, 30f, 12.5f, 3000f, 7, "Rig/KneeFront", 45f),
+        new("LowerLegBack", BodyPiece.LowerLeg, true, 0f, 11.5f, LegBack, 0f, 19.5f, -140f, 0f, 1.2f, 30f, 12.5f, 3000f, 2, "Rig/KneeBack", 45f),
+        new("FootFront", BodyPiece.Foot, false, 2.5f, 2f, KneeFront, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 12.5f, 2600f, 8, "Rig/FootFront", 18f),
+        new("FootBack", BodyPiece.Foot, true, 2.5f, 2f, KneeBack, 0f, 3.5f, -35f, 35f, 0.6f, 30f, 12.5f, 2600f, 3, "Rig/FootBack", 18f),
     ];
+
+    /// <summary>
+    /// Contact speeds above a part's strength (the rig's column) knock it: the trunk and head at 9.5 units a second (a
+    /// crate thrown at 12 bowls a person over), the legs at 12.5 (a drop of 6 units is landed on the feet, one of 10
+    /// is not), the arms at 12. A knock on any part but an arm takes the whole body off its feet.
+    /// </summary>
+    public static bool KnocksDown(RigPart p) => p.piece is not (BodyPiece.UpperArm or BodyPiece.LowerArm);
 
     /// <summary>
     /// Linear damping of every part while the body stands. Balancing sets each part's turn afresh every step, but the

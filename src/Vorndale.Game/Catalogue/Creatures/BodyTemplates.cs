@@ -125,8 +125,10 @@ public static class BodyTemplates
         var animator = root.AddComponent<Animator>();
         animator.controller = WalkAnimation.Controller;
         pose.animator = animator;
+        pose.poses = PoseCatalogue.StoredPoses.ToList();
         human.isRobot = kind.isRobot;
         human.figure = looks.figure;
+        human.controlIcon = looks.icon;
         human.electricityParticle = effects.sparks;
         human.helper = helpers[BodyRig.UpperBody];
 
@@ -141,13 +143,15 @@ public static class BodyTemplates
             r.mainPart = root.transform;
             r.force = p.force;
             r.strength = p.strength;
+            r.knocksDown = BodyRig.KnocksDown(p);
             r.balance = 1;
             r.targetRotation = 0;
+            // Every part, in rig order, is a pose's part; those with a bone also follow the animated poses.
+            pose.parts.Add(r);
             if (p.bone != null)
             {
                 r.target = bones[p.bone];
                 r.animForce = p.animForce;
-                pose.parts.Add(r);
             }
             if (f.hinges[i] is { } hinge)
             {
@@ -221,6 +225,11 @@ public static class BodyTemplates
             human.colliders.Add(colliders[i]);
             if (go.GetComponent<HumanoidFootBehaviour>() is { } foot) feet.Add(foot);
         }
+        // A coat worn on the chest reaches over the belly, the hips and the upper arms: the chest's clothes holder lists them.
+        objects[BodyRig.UpperBody].GetComponent<ClothesController>()!.objectToWear =
+            [objects[BodyRig.MiddleBody], objects[BodyRig.LowerBody], objects[BodyRig.ArmFront], objects[BodyRig.ArmBack]];
+        AddHand(objects[BodyRig.HandFront], ragdolls[BodyRig.ArmFront]);
+        AddHand(objects[BodyRig.HandBack], ragdolls[BodyRig.ArmBack]);
         helpers[BodyRig.UpperBody].ragdollPart = ragdolls[BodyRig.UpperBody];
         // A body lying with its feet in the air is grounded by what lies under its chest, so it gets up again.
         ragdolls[BodyRig.UpperBody].raycastPoint = root.transform;
@@ -243,6 +252,29 @@ public static class BodyTemplates
             new AnimatedPart { partBehaviour = ragdolls[BodyRig.Head], startTargetRotation = 0, newTargetRotation = -5 },
         ];
         return root;
+    }
+
+    /// <summary>Pixels from the forearm's centre down to the middle of the hand at its end.</summary>
+    const float HandBelowCentre = 6f;
+    /// <summary>How far from the middle of the hand a thing is within reach, in world units.</summary>
+    public const float HandReach = 0.35f;
+
+    /// <summary>The most a held thing weighs in a hand: about an arm's own mass, so the arm still swings it.</summary>
+    public const float HeldMass = 0.3f;
+
+    /// <summary>A hand at the end of the forearm, belonging to the arm above it (what the player steers).</summary>
+    static void AddHand(GameObject forearm, RagdollPart arm)
+    {
+        var zone = new GameObject("Grip");
+        zone.transform.SetParent(forearm.transform, false);
+        zone.transform.localPosition = new Vector3(0, -HandBelowCentre / BodyRig.PixelsPerUnit, 0);
+        var hand = forearm.AddComponent<HandBehaviour>();
+        hand.grabZone = zone.transform;
+        hand.radius = HandReach;
+        // Held things weigh less, so a person can lift and swing a crate without toppling over it.
+        hand.disableGravityOnDrag = true;
+        hand.maxHeldMass = HeldMass;
+        arm.handBehaviour = hand;
     }
 
     /// <summary>A person rolls a small chance of starting ill.</summary>

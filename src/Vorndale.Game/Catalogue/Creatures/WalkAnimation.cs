@@ -37,6 +37,7 @@ public static class WalkAnimation
         settle.AddTransition(stand).ExitAt(1f);
         c.AddParameter(FireDamage.BurnPose, AnimatorParameterType.Trigger);
         c.AddAnyStateTransition(c.AddState(FireDamage.BurnPose, BurnAnimation.Clip())).If(FireDamage.BurnPose).WithDuration(0.15f);
+        PoseAnimations.AddTo(c, stand);
         return c;
     }
 

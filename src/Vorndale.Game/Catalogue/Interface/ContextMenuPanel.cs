@@ -20,6 +20,9 @@ public static class ContextMenuPanel
         (Manager.Slot.NextData, "Next value", "NextDisplayData"),
         (Manager.Slot.Mode, "Change mode", "ChangeMode"),
         (Manager.Slot.Walk, "Walk", "TurnBool"),
+        (Manager.Slot.Control, "Control", "ControlHuman"),
+        (Manager.Slot.ControlAnimal, "Control", "ControlAnimal"),
+        (Manager.Slot.Pose, "Pose", "ShowPoseMenu"),
         (Manager.Slot.Inspect, "Inspect", "Inspect"),
         (Manager.Slot.TimerValue, "Timer speed", "OpenTimerSpeed"),
     ];
@@ -66,6 +69,7 @@ public static class ContextMenuPanel
         menu.gameObject.SetActive(false);
         manager.advancedPanel = menu.gameObject;
         manager.buttons = slots;
+        PoseMenuPanel.Build(canvas, manager, Width, Height);
 
         var window = UIFactory.CreatePanel(canvas, "Resize Window", new Vector2(560, 220));
         var wrt = window.rectTransform;

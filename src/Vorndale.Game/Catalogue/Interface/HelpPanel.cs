@@ -8,8 +8,8 @@ public static class HelpPanel
     /// <summary>Translation keys of the lines, in order.</summary>
     public static readonly string[] Lines =
     [
-        "help tools", "help join", "help hide pins", "help drag", "help turn", "help grid", "help menu", "help pan", "help zoom",
-        "help select", "help delete", "help undo", "help pause", "help slow", "help escape", "help full screen", "help close",
+        "help tools", "help join", "help hide pins", "help drag", "help turn", "help use", "help grid", "help menu", "help pan", "help zoom",
+        "help select", "help delete", "help undo", "help pause", "help slow", "help control", "help escape", "help full screen", "help close",
     ];
 
     /// <summary>Returns the key list and the help button, for the interface manager to switch.</summary>

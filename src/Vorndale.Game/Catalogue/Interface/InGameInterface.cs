@@ -217,7 +217,7 @@ public static class InGameInterface
     }
 
     /// <summary>The cell template: frame, title (first child) and icon (second child, the one flipping mirrors).</summary>
-    static GameObject CellTemplate(UISkin skin)
+    public static GameObject CellTemplate(UISkin skin)
     {
         var root = TemplateRegistry.NewRoot("Cell");
         var rt = root.AddComponent<RectTransform>();

@@ -64,6 +64,13 @@ public static class GroundMap
         return button.gameObject;
     }
 
+    /// <summary>
+    /// The arm stick turns an arm the whole way to the aim each step, so it holds a load up, but at most this many
+    /// degrees a second: a swing from hanging to raised takes a third of a second, long enough to let go of a thing
+    /// partway through and throw it.
+    /// </summary>
+    const float ArmSpeed = 540f;
+
     static void BuildWorld(GameCatalogue catalogue, Camera cam)
     {
         var engine = GameEngine.Current;
@@ -81,6 +88,7 @@ public static class GroundMap
         gv.effectsMixerGroup = mixer.effects;
         gv.deletePuff = catalogue.deletePuff;
         HazardScene.Install(world, gv, engine.templates);
+        WeaponScene.Install(gv, engine.templates);
         world.AddComponent<RaycastController>();
         world.AddComponent<GraphicRaycasterManager>();
         world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
@@ -93,6 +101,7 @@ public static class GroundMap
         var toolBar = ToolBar.Build(canvas);
         var joinBar = JoinToolBar.Build(canvas, toolBar);
         var timeDisplay = ToolBar.BuildTimeDisplay(canvas, out var pauseButton, out var slowButton);
+        var poseBar = PoseBar.Build(canvas, toolBar, timeDisplay.transform.parent!.GetComponent<RectTransform>()!);
         var time = world.AddComponent<TimeManager>();
         time.timePercent = timeDisplay;
         time.pauseIcon = pauseButton.transform.Find("Icon")?.GetComponent<Image>();
@@ -110,7 +119,13 @@ public static class GroundMap
         var manager = world.AddComponent<Manager>();
         ContextMenuPanel.Build(canvas, manager);
         manager.followButton = FollowButton(canvas, manager);
-        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, joinBar.GetComponent<RectTransform>()!, timeDisplay.transform.parent!.GetComponent<RectTransform>()!];
+        // The player's control of a creature, and its panel low in the middle of the view.
+        var control = world.AddComponent<HumanoidController>();
+        control.armSpeed = ArmSpeed;
+        control.enabled = false;
+        var controlPanel = ControlPanel.Build(canvas, control);
+        manager.keepClearOf = [ui.panel.GetComponent<RectTransform>()!, toolBar.GetComponent<RectTransform>()!, joinBar.GetComponent<RectTransform>()!,
+            timeDisplay.transform.parent!.GetComponent<RectTransform>()!, poseBar.GetComponent<RectTransform>()!, controlPanel.GetComponent<RectTransform>()!];
         var (helpList, helpButton) = HelpPanel.Build(canvas, world);
         DialoguePanel.Build(canvas, world);
         GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
@@ -176,6 +191,7 @@ public static class GroundMap
         inventory.foodPanel = c[4]; inventory.pyrotechnicPanel = c[5]; inventory.medicinePanel = c[6]; inventory.vehiclePanel = c[7];
         inventory.clothPanel = c[8];
         ui.flipButton.onClick.Bind(inventory, "FlipSide");
+        CustomItemsInventory.Install(spawnerGo, ui);
         spawnerGo.AddComponent<SpawnModeSetting>();
         var chosen = spawnerGo.AddComponent<ChosenItem>();
         chosen.spawner = spawner;

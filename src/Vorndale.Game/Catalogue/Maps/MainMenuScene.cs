@@ -53,14 +53,15 @@ public static class MainMenuScene
         heading.rectTransform.pivot = new Vector2(0.5f, 1);
         heading.rectTransform.sizeDelta = new Vector2(-40, 48);
         heading.rectTransform.anchoredPosition = new Vector2(0, -20);
-        // The maps, then the saved worlds, in one row of cells.
-        float x = -(menu.maps.Count * 250) / 2f;
+        // The maps, then the saved worlds and the item creator, in one row of cells.
+        float x = -((menu.maps.Count + 1) * 250) / 2f;
         foreach (var map in menu.maps)
         {
             MapCell(sandbox, menu, map, new Vector2(x, 40));
             x += 250;
         }
         SavesCell(sandbox, menu, new Vector2(x, 40));
+        ItemCreatorCell.Build(sandbox, menu, new Vector2(x + 250, 40));
         Button(play, "Settings", new Vector2(-230, -190), menu, "GoToSettings");
         Button(play, "Credits", new Vector2(0, -190), menu, "GoToCredits");
         Button(play, "Quit", new Vector2(230, -190), menu, "Quit");
@@ -80,6 +81,8 @@ public static class MainMenuScene
         menu.creditsPage = creditsPage.gameObject;
         menu.settingsPage = SettingsPanel.Build(canvas, world, menu).gameObject;
         menu.savesPage = SaveListPanel.Build(canvas, world, menu).gameObject;
+        world.AddComponent<ModLoader>();
+        world.AddComponent<DroppedPictures>();
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
 
         DialoguePanel.Build(canvas, world);

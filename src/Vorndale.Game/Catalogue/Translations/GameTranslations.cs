@@ -12,12 +12,17 @@ public static partial class GameTranslations
         foreach (var p in PropEntries.All) t.Add(ItemCatalogue.KeyOf(p), p.titleEng, p.titleRus, p.descEng, p.descRus);
         foreach (var c in CreatureEntries.All) t.Add(CreatureCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
         foreach (var m in MachineEntries.All) t.Add(MachineCatalogue.KeyOf(m), m.titleEng, m.titleRus, m.descEng, m.descRus);
+        foreach (var c in ClothCatalogue.Entries) t.Add(ClothCatalogue.KeyOf(c), c.titleEng, c.titleRus, c.descEng, c.descRus);
+        foreach (var w in WeaponEntries.All) t.Add(WeaponCatalogue.KeyOf(w), w.titleEng, w.titleRus, w.descEng, w.descRus);
         foreach (var (key, eng, rus) in Interface) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in CreatureKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in HazardKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in MachineKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in JoinToolKeys) t.Add(key, eng, rus);
         foreach (var (key, eng, rus) in SaveKeys) t.Add(key, eng, rus);
+        foreach (var (key, eng, rus) in ControlKeys) t.Add(key, eng, rus);
+        foreach (var p in PoseCatalogue.Entries) t.Add(p.key, p.titleEng, p.titleRus, p.descEng, p.descRus);
+        foreach (var (key, eng, rus) in ItemKeys) t.Add(key, eng, rus);
         return t;
     }
 
@@ -87,9 +92,10 @@ public static partial class GameTranslations
         ("Done", "Done", "Готово"),
         ("Cancel", "Cancel", "Отмена"),
         ("help title", "Keys", "Клавиши"),
-        ("help tools", "1-6: choose a tool from the bar on the right", "1-6: выбрать инструмент на панели справа"),
+        ("help tools", "1-6: choose a tool from the bar on the right; P: poses", "1-6: выбрать инструмент на панели справа; P: позы"),
         ("help drag", "Left button on a thing: grab it, drag and throw", "Левая кнопка на предмете: схватить, тащить и бросить"),
         ("help turn", "A / D or arrows while holding: turn it", "A / D или стрелки при удержании: повернуть"),
+        ("help use", "Right button while holding a gun or a spray: use it   F: squirt a water gun", "Правая кнопка при удержании оружия или распылителя: применить   F: брызгалка"),
         ("help menu", "Right click, long press or double click: its menu", "Правый щелчок, долгое или двойное нажатие: меню предмета"),
         ("help grid", "G: snap what you drag to the grid", "G: привязывать перетаскиваемое к сетке"),
         ("help pan", "Drag empty space, or drag anywhere with the right or middle button: move the view", "Тянуть пустое место или тянуть где угодно правой или средней кнопкой: двигать вид"),

@@ -19,6 +19,16 @@ public static class InterfaceIcons
     /// <summary>For inventory cells whose contents aren't in the game yet.</summary>
     public static Sprite ComingSoon => Get("ui/coming-soon", ToolIconDrawings.ComingSoon);
 
+    /// <summary>A button of the control panel.</summary>
+    public static Sprite Control(ControlIcon icon) =>
+        Get("ui/control/" + icon.ToString().ToLowerInvariant(), () => ControlIconDrawings.Draw(icon));
+    /// <summary>A button of the pose bar.</summary>
+    public static Sprite Pose(PoseIcon icon) =>
+        Get("ui/pose/" + icon.ToString().ToLowerInvariant(), () => PoseIconDrawings.Draw(icon));
+    public static Sprite StickWell => Get("ui/stick/well", JoystickDrawings.Well);
+    public static Sprite StickTrack => Get("ui/stick/track", JoystickDrawings.Track);
+    public static Sprite StickKnob => Get("ui/stick/knob", JoystickDrawings.KnobPicture);
+
     /// <summary>The fill of a stats gauge (4x4, for a one-pixel sliced border).</summary>
     public static Sprite GaugeFill(Gauge gauge) =>
         Get("ui/gauge/" + gauge.ToString().ToLowerInvariant(), () => GaugeDrawings.Draw(gauge));

@@ -36,6 +36,7 @@ public static class SoundBank
         (SoundNames.SprayHiss, 1, HazardSounds.Hiss, true),
         (SoundNames.FireSizzle, 2, HazardSounds.Sizzle, false),
         .. MachineSounds.Recipes,
+        .. WeaponSounds.Recipes,
     ];
 
     static readonly Lazy<IReadOnlyList<SoundSet>> s_all = new(() => Recipes.Select(r => Render(r.name, r.variations, r.make, r.loops)).ToArray());
