@@ -41,32 +41,9 @@ public sealed class WeaponRestoreTests : RestoreTest
                 Assert.Equal((ShotType.Raycast, AmmoType.Standart, false), (gun.shotType, gun.ammoType, gun.ammoLoaded));
             }),
 
-        ["a timer bomb counting at 3"] = new("Timer Bomb",
-            (t, bomb) =>
-            {
-                var b = bomb.GetComponent<BombBehaviour>()!;
-                bomb.GetComponent<Activate>()!.CallActivate();
-                Assert.True(t.runner.FramesUntil(() => b.time == 3, 200), "the timer never reached 3");
-            },
-            (t, bomb) =>
-            {
-                var b = bomb.GetComponent<BombBehaviour>()!;
-                Assert.True(b.isEnabled);
-                Assert.Equal(3, b.time);
-                Assert.Equal("3", b.timerText!.text);
-                float runs = t.UntilTimeRuns();
-                Assert.True(bomb, "it went off while time stood");
-                Assert.Equal("3", b.timerText!.text);
-                Assert.True(t.runner.FramesUntil(() => !bomb, 300), "it never went off");
-                Assert.InRange(Time.time - runs, 2.85f, 3.1f);
-            },
-            bomb =>
-            {
-                // Its on/off column still switches it on: a fresh count from the template's time.
-                var b = bomb.GetComponent<BombBehaviour>()!;
-                Assert.Equal(5, b.time);
-                Assert.Equal("5", b.timerText!.text);
-            }),
+        ["a timer bomb counting at 3"] = TimerAt3(0, 3f),
+        // Half a second into the second it shows: the count keeps the half second it had used.
+        ["a timer bomb half a second past 3"] = TimerAt3(30, 2.5f),
 
         ["a stick of dynamite lit a second ago"] = new("Dynamite",
             (t, stick) =>
@@ -150,6 +127,36 @@ public sealed class WeaponRestoreTests : RestoreTest
             },
             gun => Assert.Equal(1, gun.GetComponent<LiquidGunBehaviour>()!.level)),
     };
+
+    /// <summary>A timer bomb armed until it shows 3, then <paramref name="frames"/> more: it goes off <paramref name="goesOffIn"/> seconds after time runs.</summary>
+    static Case TimerAt3(int frames, float goesOffIn) => new("Timer Bomb",
+        (t, bomb) =>
+        {
+            var b = bomb.GetComponent<BombBehaviour>()!;
+            bomb.GetComponent<Activate>()!.CallActivate();
+            Assert.True(t.runner.FramesUntil(() => b.time == 3, 200), "the timer never reached 3");
+            t.runner.Frames(frames);
+            Assert.Equal(3, b.time);
+        },
+        (t, bomb) =>
+        {
+            var b = bomb.GetComponent<BombBehaviour>()!;
+            Assert.True(b.isEnabled);
+            Assert.Equal(3, b.time);
+            Assert.Equal("3", b.timerText!.text);
+            float runs = t.UntilTimeRuns();
+            Assert.True(bomb, "it went off while time stood");
+            Assert.Equal("3", b.timerText!.text);
+            Assert.True(t.runner.FramesUntil(() => !bomb, 300), "it never went off");
+            Assert.InRange(Time.time - runs, goesOffIn - 0.1f, goesOffIn + 0.05f);
+        },
+        bomb =>
+        {
+            // Its on/off column still switches it on: a fresh count from the template's time.
+            var b = bomb.GetComponent<BombBehaviour>()!;
+            Assert.Equal(5, b.time);
+            Assert.Equal("5", b.timerText!.text);
+        });
 
     public static TheoryData<string> Rows() => new(Cases.Keys);
 
