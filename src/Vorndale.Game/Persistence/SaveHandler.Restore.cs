@@ -29,6 +29,9 @@ public static partial class SaveHandler
         report.shortArrays = SaveDataCheck.ShortArrays(d);
         RestoreCamera(d);
         var things = RestoreObjects(d, blackList, report);
+        if (report.refused.Count > 0)
+            Log.Warning($"The save held {report.refused.Count} values out of range, left as their templates make them: {string.Join("; ", report.refused.Take(RestoreReport.RefusedListed))}"
+                + (report.refused.Count > RestoreReport.RefusedListed ? "; ..." : ""));
         RestoreBodies(d, report);
         RestoreDebris(d, report);
         RestorePieces(d, report);
@@ -145,6 +148,8 @@ public static partial class SaveHandler
                 if (e.sickness is { } s && Enum.IsDefined((SicknessType)s)) life.sicknessType = (SicknessType)s;
                 if (e.livingState is { } move) life.move = move;
             }
+            // Before the machines: a bomb that comes back armed is on already, and takes no activation to arm it afresh.
+            SavedWeapons.Restore(copy, e, report);
             SavedMachines.Restore(copy, e);
             SavedHazards.Restore(copy, e);
             foreach (var state in copy.GetComponents<ISavedState>()) state.Restore(e);
@@ -185,6 +190,11 @@ public static partial class SaveHandler
         comparatorMode = At(d.savedComparatorMode, i),
         broken = At(d.savedBroken, i),
         burntOut = At(d.savedBurntOut, i),
+        ammoType = At(d.savedAmmoType, i),
+        tankLevel = At(d.savedTankLevel, i),
+        armed = At(d.savedArmed, i),
+        timeLeft = At(d.savedTimeLeft, i),
+        rocketsSpent = At(d.savedRocketsSpent, i),
     };
 
     /// <summary>Humanoids and dummies, each spawned whole and then given its saved parts.</summary>
