@@ -27,6 +27,7 @@ public static class BenchmarkList
         yield return new Benchmark("pyramid", "5,050 boxes in a pyramid, sleeping off, 500 steps [settings...]", PyramidBenchmark.Run);
         yield return new Benchmark("ragdolls", "100 ragdolls of 11 bodies and 10 limited hinges in a box, 600 steps [settings...]", RagdollBenchmark.Run);
         yield return new Benchmark("rain", "1,000 mixed shapes poured into a container, 600 steps [settings...]", RainBenchmark.Run);
+        yield return new Benchmark("pile", "crates spawned at one point: peak memory and time until apart [backend count]", PileBenchmark.Run);
         yield return new Benchmark("sprites", "render pass over a field of sprites [count]", SpriteBench.Run);
     }
 }

@@ -15,9 +15,13 @@ public static class RagdollBenchmark
         Console.WriteLine($"ragdolls: {Count} ragdolls of 11 bodies and 10 hinges, {Steps} steps of 1/50 s, sleeping on");
         PhysicsWorld.Warmup();
         var lines = new List<string>();
-        foreach (var settings in settingsList)
+        var choices = new List<(BackendChoice, string)>();
+        foreach (var settings in settingsList) choices.Add((BackendChoice.Aether, settings));
+        choices.Add((BackendChoice.Core1, "game"));
+        choices.Add((BackendChoice.Core4, "game"));
+        foreach (var (choice, settings) in choices)
         {
-            var run = PhysicsRun.Measure(settings, Build, Steps, Dt, 20, sleeping: true);
+            var run = PhysicsRun.Measure(settings, Build, Steps, Dt, 20, sleeping: true, choice);
             run.Print(Name, settings, Steps, null);
             lines.Add(run.Line(Name, settings, Steps, null));
         }

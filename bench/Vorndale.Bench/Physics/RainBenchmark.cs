@@ -15,11 +15,17 @@ public static class RainBenchmark
         Console.WriteLine($"rain: {Count} bodies poured {PerStep} a step, {Steps} steps of 1/50 s, sleeping on; figures from the last spawn on");
         PhysicsWorld.Warmup();
         var lines = new List<string>();
-        foreach (var settings in settingsList)
+        var choices = new List<(BackendChoice, string)>();
+        foreach (var settings in settingsList) choices.Add((BackendChoice.Aether, settings));
+        choices.Add((BackendChoice.Core1, "game"));
+        choices.Add((BackendChoice.Core4, "game"));
+        foreach (var (choice, settings) in choices)
         {
-            var run = PhysicsRun.Measure(settings, _ => BenchScenery.Container(10, 40), Steps, Dt, Count / PerStep + 1, sleeping: true, Pour);
+            var run = PhysicsRun.Measure(settings, _ => BenchScenery.Container(10, 40), Steps, Dt, Count / PerStep + 1, sleeping: true, choice, Pour);
             run.Print(Name, settings, Steps, null);
-            lines.Add(run.Line(Name, settings, Steps, null));
+            Console.WriteLine($"    awake at the end: {run.awakeAtEnd} of {run.bodies}; " +
+                (run.allAsleepFrom >= 0 ? $"the pile sleeps from step {run.allAsleepFrom}" : "the pile never slept"));
+            lines.Add(run.Line(Name, settings, Steps, null) + $" awake_at_end={run.awakeAtEnd} asleep_from_step={run.allAsleepFrom}");
         }
         foreach (var l in lines) Console.WriteLine(l);
         return 0;

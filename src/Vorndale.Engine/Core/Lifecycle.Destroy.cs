@@ -105,6 +105,7 @@ internal sealed partial class Lifecycle
     void DisableForDestroy(Behaviour b)
     {
         b.onEnableCalled = false;
+        if (HearsStays(b)) stayListeners--;
         Remove(b);
         try { b.OnDisable(); } catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.OnDisable on '{b.name}'"); }
     }

@@ -66,9 +66,15 @@ internal sealed partial class Lifecycle
         if (b.enabled && !b.onEnableCalled && !b.isDestroyed && b.gameObjectField.activeInHierarchy) Enable(b);
     }
 
+    /// <summary>Enabled behaviours that hear stay callbacks: with none, physics skips walking its touching pairs for them.</summary>
+    internal int stayListeners;
+
+    static bool HearsStays(Behaviour b) => (ContactHooks.Of(b) & (ContactHookMask.CollisionStay | ContactHookMask.TriggerStay)) != 0;
+
     void Enable(Behaviour b)
     {
         b.onEnableCalled = true;
+        if (HearsStays(b)) stayListeners++;
         var h = b.hooks;
         if (h.update) _update.Add(b, ref b.updateSlot);
         if (h.fixedUpdate) _fixed.Add(b, ref b.fixedSlot);
@@ -80,6 +86,7 @@ internal sealed partial class Lifecycle
     void Disable(Behaviour b)
     {
         b.onEnableCalled = false;
+        if (HearsStays(b)) stayListeners--;
         _update.Remove(ref b.updateSlot);
         _fixed.Remove(ref b.fixedSlot);
         _late.Remove(ref b.lateSlot);

@@ -91,6 +91,30 @@ public sealed partial class Transform : Component
 
     public void SetPositionAndRotation(Vector3 pos, float angle) { position = pos; rotation = angle; }
 
+    /// <summary>
+    /// Sets the world x, y and rotation (degrees) at once, keeping the depth, and marks the transform changed once:
+    /// how physics writes a body's pose back every step.
+    /// </summary>
+    internal void SetWorldPose2D(float x, float y, float degrees)
+    {
+        var p = parentField;
+        if (p == null)
+        {
+            _localPosition.x = x;
+            _localPosition.y = y;
+            _localEuler.z = degrees;
+        }
+        else
+        {
+            Refresh();
+            var local = p.InverseTransformPointWithDepth(new Vector3(x, y, _tz));
+            _localPosition = local;
+            p.Refresh();
+            _localEuler.z = p._worldMirrored ? p._worldAngle - degrees : degrees - p._worldAngle;
+        }
+        MarkDirty();
+    }
+
     public void Translate(Vector3 delta) => position = position + delta;
     public void Rotate(float degrees) => localRotation = _localEuler.z + degrees;
 

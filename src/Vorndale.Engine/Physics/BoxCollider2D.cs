@@ -1,6 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
-
 namespace Vorndale.Engine;
 
 /// <summary>A rectangle of <see cref="size"/> centred on the offset.</summary>
@@ -10,7 +7,7 @@ public sealed class BoxCollider2D : Collider2D
 
     public Vector2 size { get => _size; set { if (_size == value) return; _size = value; Rebuild(); } }
 
-    internal override string? BuildShapes(in Affine2D toBody, List<Shape> into)
+    internal override string? BuildShapes(in Affine2D toBody, List<ShapeGeometry> into)
     {
         if (!IsUsable(_size.x) || !IsUsable(_size.y)) return $"has an unusable size {_size}";
         float hx = _size.x * 0.5f, hy = _size.y * 0.5f;
@@ -20,8 +17,7 @@ public sealed class BoxCollider2D : Collider2D
         c[1] = toBody.Apply(new Vector2(o.x + hx, o.y - hy));
         c[2] = toBody.Apply(new Vector2(o.x + hx, o.y + hy));
         c[3] = toBody.Apply(new Vector2(o.x - hx, o.y + hy));
-        var shape = ShapeFactory.Polygon(c, toBody.mirrors, density);
-        if (shape == null) return "is scaled down to nothing";
+        if (ShapeFactory.Polygon(c, toBody.mirrors) is not { } shape) return "is scaled down to nothing";
         into.Add(shape);
         return null;
     }

@@ -1,5 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-
 namespace Vorndale.Engine;
 
 /// <summary>A disc of <see cref="radius"/> around the offset; a stretched object keeps it round at the larger stretch.</summary>
@@ -9,12 +7,12 @@ public sealed class CircleCollider2D : Collider2D
 
     public float radius { get => _radius; set { if (_radius == value) return; _radius = value; Rebuild(); } }
 
-    internal override string? BuildShapes(in Affine2D toBody, List<Shape> into)
+    internal override string? BuildShapes(in Affine2D toBody, List<ShapeGeometry> into)
     {
         if (!IsUsable(_radius)) return $"has an unusable radius {_radius}";
         float r = _radius * toBody.maxScale;
         if (!(r > PolygonPieces.WeldDistance)) return "is scaled down to nothing";
-        into.Add(new CircleShape(r, density) { Position = toBody.Apply(offset).ToA() });
+        into.Add(ShapeGeometry.Circle(toBody.Apply(offset), r));
         return null;
     }
 }

@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -19,7 +15,8 @@ public abstract class Collider2D : Behaviour
     [NonSerialized] internal PhysicsWorld? world;
     /// <summary>The body this collider is part of; null for scenery on the shared static body.</summary>
     [NonSerialized] internal Rigidbody2D? host;
-    [NonSerialized] internal readonly List<Fixture> fixtures = new(1);
+    /// <summary>The backend's shapes of this collider (a split polygon has several).</summary>
+    [NonSerialized] internal readonly List<int> shapes = new(1);
     [NonSerialized] internal int stamp = int.MinValue;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal Affine2D builtPose;
@@ -48,13 +45,13 @@ public abstract class Collider2D : Behaviour
     public float friction
     {
         get => _friction;
-        set { _friction = value; foreach (var f in fixtures) f.Friction = value; }
+        set { _friction = value; foreach (var s in shapes) world!.backend.SetFriction(s, value); }
     }
 
     public float bounciness
     {
         get => _bounciness;
-        set { _bounciness = value; foreach (var f in fixtures) f.Restitution = value; }
+        set { _bounciness = value; foreach (var s in shapes) world!.backend.SetBounciness(s, value); }
     }
 
     public PhysicsMaterial2D material
@@ -67,25 +64,20 @@ public abstract class Collider2D : Behaviour
     public Rigidbody2D? attachedRigidbody => host;
 
     /// <summary>True while the collider has a shape in the simulation.</summary>
-    public bool isSimulated => fixtures.Count > 0;
+    public bool isSimulated => shapes.Count > 0;
 
     /// <summary>World-space box around the shape as simulated (empty at the object's position when not simulated).</summary>
     public Rect bounds
     {
         get
         {
-            if (fixtures.Count == 0) { var p = (Vector2)transform.position; return new Rect(p.x, p.y, 0, 0); }
+            if (shapes.Count == 0) { var p = (Vector2)transform.position; return new Rect(p.x, p.y, 0, 0); }
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (var f in fixtures)
+            foreach (var s in shapes)
             {
-                var body = f.Body;
-                body.GetTransform(out var xf);
-                for (int c = 0; c < f.Shape.ChildCount; c++)
-                {
-                    f.Shape.ComputeAABB(out AABB box, ref xf, c);
-                    x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
-                    x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
-                }
+                world!.backend.GetShapeBounds(s, out var lo, out var hi);
+                x0 = MathF.Min(x0, lo.x); y0 = MathF.Min(y0, lo.y);
+                x1 = MathF.Max(x1, hi.x); y1 = MathF.Max(y1, hi.y);
             }
             return Rect.MinMax(new Vector2(x0, y0), new Vector2(x1, y1));
         }
@@ -94,17 +86,24 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether the world point is inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
     {
-        var p = point.ToA();
-        foreach (var f in fixtures)
-            if (f.TestPoint(ref p)) return true;
+        foreach (var s in shapes)
+            if (world!.backend.TestPoint(s, point)) return true;
         return false;
     }
 
     /// <summary>The nearest point of the shape to <paramref name="point"/>; the point itself when it is inside.</summary>
-    public Vector2 ClosestPoint(Vector2 point) => PhysicsQueries.ClosestPoint(this, point);
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        if (!point.IsFinite || shapes.Count == 0 || OverlapPoint(point)) return point;
+        return world!.backend.ClosestPoint(shapes, point);
+    }
 
     /// <summary>The gap to another collider, negative when they overlap.</summary>
-    public ColliderDistance2D Distance(Collider2D other) => PhysicsQueries.Distance(this, other);
+    public ColliderDistance2D Distance(Collider2D other)
+    {
+        if (other == null || shapes.Count == 0 || other.shapes.Count == 0) return default;
+        return world!.backend.Distance(shapes, other.shapes);
+    }
 
     /// <summary>True while this collider touches (or, for triggers, overlaps) the other.</summary>
     public bool IsTouching(Collider2D other) => world != null && world.contacts.IsTouching(this, other);
@@ -113,7 +112,7 @@ public abstract class Collider2D : Behaviour
     protected internal override void OnDisable() => world?.RemoveCollider(this);
 
     /// <summary>The shapes in the body's space; null (with a reason) when the collider's settings describe no shape.</summary>
-    internal abstract string? BuildShapes(in Affine2D toBody, List<Shape> into);
+    internal abstract string? BuildShapes(in Affine2D toBody, List<ShapeGeometry> into);
 
     /// <summary>Re-makes the shapes after a change of size, offset, scale or pose relative to the body.</summary>
     internal void Rebuild()

@@ -2,7 +2,7 @@ namespace Vorndale.Engine;
 
 /// <summary>
 /// What a collider hears about a contact: the other collider and body, the relative velocity and the contact points.
-/// One instance per touching pair and side is reused for every callback of that contact, so copy what you keep.
+/// The same instance is filled afresh for every callback, so copy what you keep.
 /// </summary>
 public sealed class Collision2D
 {

@@ -1,48 +1,54 @@
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-
 namespace Vorndale.Engine;
 
 /// <summary>
-/// One touching pair of colliders. A pair may rest on several library contacts at once (a split polygon, the segments
-/// of an edge); it begins with the first and ends with the last. Records are pooled, so a step allocates nothing.
+/// One touching pair of colliders, kept in an array of these (no objects per pair, so a pile of thousands of
+/// overlapping things costs a hundred-odd bytes a pair). A pair may rest on several backend contacts at once (a split
+/// polygon, the segments of an edge): it begins with the first and ends with the last.
 /// </summary>
-internal sealed class ContactRecord
+internal struct ContactRecord
 {
+    /// <summary>The most points a pair reports to its callbacks.</summary>
     public const int MaxPoints = 8;
 
-    public Collider2D a = null!, b = null!;
+    public Collider2D a, b;
     public Rigidbody2D? hostA, hostB;
-    public bool isTrigger;
-    public bool ended;
+    public long key;
+    public bool isTrigger, ended, inUse;
     public int beginStep;
-    public int liveIndex = -1;
-    public readonly List<Contact> contacts = new(2);
-    /// <summary>Velocity of B relative to A at the first point as the pair met.</summary>
-    public Vector2 beginRelativeVelocity;
-    /// <summary>Normal from A to B and points at the moment the pair met.</summary>
-    public Vector2 beginNormal;
-    public readonly Vector2[] beginPoints = new Vector2[MaxPoints];
-    public readonly float[] beginSeparations = new float[MaxPoints];
-    public int beginPointCount;
-    public readonly Collision2D forA = new(), forB = new();
+    public int liveIndex;
+    /// <summary>The backend's contacts of this pair: the first two inline, any more in <see cref="more"/>.</summary>
+    public int contact0, contact1, contactCount;
+    public int[]? more;
+    /// <summary>Points, normal (from A to B) and relative velocity as the pair met.</summary>
+    public ContactBegin begin;
 
-    public void Init(Collider2D ca, Collider2D cb, bool trigger, int step)
+    public readonly int Contact(int i) => i == 0 ? contact0 : i == 1 ? contact1 : more![i - 2];
+
+    public void AddContact(int contact)
     {
-        a = ca; b = cb;
-        hostA = ca.host; hostB = cb.host;
-        isTrigger = trigger;
-        ended = false;
-        beginStep = step;
-        beginPointCount = 0;
-        contacts.Clear();
+        if (contactCount == 0) contact0 = contact;
+        else if (contactCount == 1) contact1 = contact;
+        else
+        {
+            more ??= new int[4];
+            if (contactCount - 2 == more.Length) Array.Resize(ref more, more.Length * 2);
+            more[contactCount - 2] = contact;
+        }
+        contactCount++;
     }
 
-    public void Release()
+    /// <summary>Takes the contact out; false when it wasn't this pair's.</summary>
+    public bool RemoveContact(int contact)
     {
-        a = null!; b = null!; hostA = null; hostB = null;
-        contacts.Clear();
-        forA.collider = null!; forA.thisCollider = null!; forA.otherBody = null; forA.thisBody = null;
-        forB.collider = null!; forB.thisCollider = null!; forB.otherBody = null; forB.thisBody = null;
-        liveIndex = -1;
+        for (int i = 0; i < contactCount; i++)
+        {
+            if (Contact(i) != contact) continue;
+            int last = contactCount - 1;
+            int moved = Contact(last);
+            if (i == 0) contact0 = moved; else if (i == 1) contact1 = moved; else more![i - 2] = moved;
+            contactCount--;
+            return true;
+        }
+        return false;
     }
 }

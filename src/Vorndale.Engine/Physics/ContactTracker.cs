@@ -1,37 +1,38 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-
 namespace Vorndale.Engine;
 
 /// <summary>
-/// Turns the library's begin and end of contacts into enter, stay and exit callbacks per pair of colliders. The
-/// library reports inside its locked step; this only records there, and calls behaviours after the step.
+/// Turns the backend's begin and end of contacts into enter, stay and exit callbacks per pair of colliders. The
+/// backend may report inside its locked step; this only records there, and calls behaviours after the step.
 /// </summary>
-internal sealed class ContactTracker
+internal sealed class ContactTracker(PairIgnores ignores) : IContactSink
 {
-    readonly struct PendingEvent
+    readonly struct PendingEvent(int record, bool enter)
     {
-        public readonly ContactRecord record;
-        public readonly bool enter;
-        public PendingEvent(ContactRecord r, bool e) { record = r; enter = e; }
+        public readonly int record = record;
+        public readonly bool enter = enter;
     }
 
-    readonly Dictionary<long, ContactRecord> _byPair = new(1024);
-    readonly List<ContactRecord> _live = new(1024);
+    ContactRecord[] _records = new ContactRecord[256];
+    int[] _freeRecords = new int[64];
+    int _freeCount, _recordCount;
+    readonly Dictionary<long, int> _byPair = new(1024, Vorndale.Physics.PairKeyComparer.instance);
+    int[] _live = new int[256];
+    int _liveCount;
     readonly List<PendingEvent> _events = new(256);
-    readonly List<ContactRecord> _ended = new(256);
-    readonly Stack<ContactRecord> _pool = new(256);
-    ContactRecord[] _snapshot = new ContactRecord[256];
+    readonly List<int> _ended = new(256);
+    int[] _snapshot = new int[256];
     readonly Vector2[] _pointBuf = new Vector2[ContactRecord.MaxPoints];
     readonly float[] _sepBuf = new float[ContactRecord.MaxPoints];
+    /// <summary>What each side hears, filled afresh for every callback: copy what you keep.</summary>
+    readonly Collision2D _forA = new(), _forB = new();
 
     /// <summary>Steps counted by the world; a pair gets stay callbacks from the step after it began.</summary>
     public int step;
     public bool muted;
 
-    public int liveCount => _live.Count;
+    public PhysicsBackend backend = null!;
+
+    public int liveCount => _liveCount;
 
     static long Key(Collider2D a, Collider2D b)
     {
@@ -41,94 +42,124 @@ internal sealed class ContactTracker
 
     public bool IsTouching(Collider2D a, Collider2D b) => _byPair.ContainsKey(Key(a, b));
 
-    // ---- from inside the library's step: record only -----------------------------------------------
-
-    public bool OnBegin(Contact c)
+    int NewRecord()
     {
-        if (muted) return true;
-        if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) return true;
-        long key = Key(ca, cb);
-        if (_byPair.TryGetValue(key, out var rec))
-        {
-            rec.contacts.Add(c);
-            return true;
-        }
-        rec = _pool.Count > 0 ? _pool.Pop() : new ContactRecord();
-        rec.Init(ca, cb, c.FixtureA.IsSensor || c.FixtureB.IsSensor, step);
-        rec.contacts.Add(c);
-        _byPair.Add(key, rec);
-        SlotList.Join(_live, rec, ref rec.liveIndex);
-        CaptureBegin(rec, c);
-        _events.Add(new PendingEvent(rec, true));
-        return true;
+        if (_freeCount > 0) return _freeRecords[--_freeCount];
+        if (_recordCount == _records.Length) Array.Resize(ref _records, _recordCount * 2);
+        return _recordCount++;
     }
 
-    public void OnEnd(Contact c)
+    void FreeRecord(int id)
+    {
+        _records[id] = default;
+        if (_freeCount == _freeRecords.Length) Array.Resize(ref _freeRecords, _freeCount * 2);
+        _freeRecords[_freeCount++] = id;
+    }
+
+    void JoinLive(int id)
+    {
+        if (_liveCount == _live.Length) Array.Resize(ref _live, _liveCount * 2);
+        _records[id].liveIndex = _liveCount;
+        _live[_liveCount++] = id;
+    }
+
+    void LeaveLive(int id)
+    {
+        int i = _records[id].liveIndex;
+        int last = --_liveCount;
+        if (i != last)
+        {
+            int moved = _live[last];
+            _live[i] = moved;
+            _records[moved].liveIndex = i;
+        }
+        _records[id].liveIndex = -1;
+    }
+
+    // ---- from the backend, perhaps inside its step: record only ----------------------------------------
+
+    public bool ShouldCollide(Collider2D a, Collider2D b) => ignores.count == 0 || !ignores.IsIgnored(a, b);
+
+    public void OnBegin(int contact, Collider2D ca, Collider2D cb, bool sensor, in ContactBegin begin)
     {
         if (muted) return;
-        if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) return;
         long key = Key(ca, cb);
-        if (!_byPair.TryGetValue(key, out var rec)) return;
-        if (!rec.contacts.Remove(c) || rec.contacts.Count > 0) return;
+        if (_byPair.TryGetValue(key, out int id))
+        {
+            _records[id].AddContact(contact);
+            return;
+        }
+        id = NewRecord();
+        ref var rec = ref _records[id];
+        rec = new ContactRecord
+        {
+            a = ca, b = cb, hostA = ca.host, hostB = cb.host, key = key, isTrigger = sensor, inUse = true,
+            beginStep = step, begin = begin,
+        };
+        rec.begin.pointCount = Math.Min(begin.pointCount, 2);
+        rec.AddContact(contact);
+        _byPair.Add(key, id);
+        JoinLive(id);
+        _events.Add(new PendingEvent(id, true));
+    }
+
+    public void OnEnd(int contact, Collider2D ca, Collider2D cb)
+    {
+        if (muted) return;
+        long key = Key(ca, cb);
+        if (!_byPair.TryGetValue(key, out int id)) return;
+        ref var rec = ref _records[id];
+        if (!rec.RemoveContact(contact) || rec.contactCount > 0) return;
         _byPair.Remove(key);
-        SlotList.Leave(_live, ref rec.liveIndex, static (r, i) => r.liveIndex = i);
+        LeaveLive(id);
         rec.ended = true;
-        _events.Add(new PendingEvent(rec, false));
+        _events.Add(new PendingEvent(id, false));
     }
 
-    void CaptureBegin(ContactRecord rec, Contact c)
+    /// <summary>Points of the pair's touching backend contacts, oriented so the normal runs from its A to its B.</summary>
+    int Points(int id, out Vector2 normal)
     {
-        int n = Points(rec, c, out var normal, rec.beginPoints, rec.beginSeparations, 0);
-        rec.beginPointCount = n;
-        rec.beginNormal = normal;
-        var at = n > 0 ? rec.beginPoints[0] : (Vector2?)null;
-        rec.beginRelativeVelocity = RelativeVelocity(rec, at);
-    }
-
-    /// <summary>Points of one library contact, oriented so the normal runs from the record's A to its B.</summary>
-    static int Points(ContactRecord rec, Contact c, out Vector2 normal, Vector2[] points, float[] seps, int start)
-    {
+        ref var rec = ref _records[id];
         normal = Vector2.zero;
-        if (c.Manifold.PointCount == 0 || start >= points.Length) return 0;
-        var fA = c.FixtureA; var fB = c.FixtureB;
-        fA.Body.GetTransform(out var xfA);
-        fB.Body.GetTransform(out var xfB);
-        var m = c.Manifold;
-        int n = ManifoldMath.WorldPoints(ref m, ref xfA, fA.Shape.Radius, ref xfB, fB.Shape.Radius, out normal,
-            points.AsSpan(start), seps.AsSpan(start));
-        if (fA.Tag != rec.a) normal = -normal;
+        int n = 0;
+        for (int i = 0; i < rec.contactCount && n < ContactRecord.MaxPoints; i++)
+        {
+            int c = rec.Contact(i);
+            if (!backend.IsContactTouching(c)) continue;
+            int k = backend.GetContactPoints(c, rec.a, _pointBuf.AsSpan(n), _sepBuf.AsSpan(n), out var nrm);
+            if (k > 0 && n == 0) normal = nrm;
+            n += k;
+        }
         return n;
     }
 
-    static Vector2 RelativeVelocity(ContactRecord rec, Vector2? at)
-    {
-        return PointVelocity(rec.hostB, at) - PointVelocity(rec.hostA, at);
-    }
+    Vector2 RelativeVelocity(in ContactRecord rec, Vector2? at) => PointVelocity(rec.hostB, at) - PointVelocity(rec.hostA, at);
 
-    static Vector2 PointVelocity(Rigidbody2D? rb, Vector2? at)
+    Vector2 PointVelocity(Rigidbody2D? rb, Vector2? at)
     {
-        var body = rb?.body;
-        if (body == null) return Vector2.zero;
-        return at is { } p ? body.GetLinearVelocityFromWorldPoint(p.ToA()).ToV() : body.LinearVelocity.ToV();
+        if (rb == null || rb.body < 0) return Vector2.zero;
+        return at is { } p ? backend.GetPointVelocity(rb.body, p) : backend.GetLinearVelocity(rb.body);
     }
 
     // ---- after the step: call behaviours ------------------------------------------------------------
 
-    public void Dispatch()
+    /// <param name="stayListeners">Enabled behaviours that hear stays; with none the touching pairs aren't walked.</param>
+    public void Dispatch(int stayListeners)
     {
         RunEvents();
-        int n = _live.Count;
-        if (_snapshot.Length < n) _snapshot = new ContactRecord[Math.Max(n, _snapshot.Length * 2)];
-        _live.CopyTo(_snapshot);
+        int n = stayListeners > 0 ? _liveCount : 0;
+        if (_snapshot.Length < n) _snapshot = new int[Math.Max(n, _snapshot.Length * 2)];
+        if (n > 0) Array.Copy(_live, _snapshot, n);
         for (int i = 0; i < n; i++)
         {
-            var rec = _snapshot[i];
-            _snapshot[i] = null!;
-            if (rec.ended || rec.beginStep >= step) continue;
-            DeliverStay(rec);
+            int id = _snapshot[i];
+            // Callbacks may have ended the pair (and a new one may use its place: it began this step).
+            ref var rec = ref _records[id];
+            if (!rec.inUse || rec.ended || rec.beginStep >= step) continue;
+            DeliverStay(id);
         }
         RunEvents();
-        foreach (var rec in _ended) { rec.Release(); _pool.Push(rec); }
+        foreach (int id in _ended) FreeRecord(id);
         _ended.Clear();
     }
 
@@ -144,23 +175,27 @@ internal sealed class ContactTracker
         _events.Clear();
     }
 
-    void DeliverEnter(ContactRecord rec)
+    void DeliverEnter(int id)
     {
+        var rec = _records[id];
         if (rec.isTrigger)
         {
             SendTrigger(rec.a, rec.hostA, rec.b, ContactHookMask.TriggerEnter);
             SendTrigger(rec.b, rec.hostB, rec.a, ContactHookMask.TriggerEnter);
             return;
         }
-        int n = rec.beginPointCount;
-        Fill(rec.forA, rec, true, rec.beginRelativeVelocity, -rec.beginNormal, rec.beginPoints, rec.beginSeparations, n);
-        Fill(rec.forB, rec, false, -rec.beginRelativeVelocity, rec.beginNormal, rec.beginPoints, rec.beginSeparations, n);
-        SendCollision(rec.a, rec.hostA, rec.forA, ContactHookMask.CollisionEnter);
-        SendCollision(rec.b, rec.hostB, rec.forB, ContactHookMask.CollisionEnter);
+        int n = rec.begin.pointCount;
+        _pointBuf[0] = rec.begin.point0; _sepBuf[0] = rec.begin.separation0;
+        _pointBuf[1] = rec.begin.point1; _sepBuf[1] = rec.begin.separation1;
+        Fill(_forA, rec, true, rec.begin.relativeVelocity, -rec.begin.normal, n);
+        Fill(_forB, rec, false, -rec.begin.relativeVelocity, rec.begin.normal, n);
+        SendCollision(rec.a, rec.hostA, _forA, ContactHookMask.CollisionEnter);
+        SendCollision(rec.b, rec.hostB, _forB, ContactHookMask.CollisionEnter);
     }
 
-    void DeliverStay(ContactRecord rec)
+    void DeliverStay(int id)
     {
+        var rec = _records[id];
         if (rec.isTrigger)
         {
             if (!Wants(rec.a, rec.hostA, ContactHookMask.TriggerStay) && !Wants(rec.b, rec.hostB, ContactHookMask.TriggerStay)) return;
@@ -169,24 +204,17 @@ internal sealed class ContactTracker
             return;
         }
         if (!Wants(rec.a, rec.hostA, ContactHookMask.CollisionStay) && !Wants(rec.b, rec.hostB, ContactHookMask.CollisionStay)) return;
-        int n = 0;
-        Vector2 normal = Vector2.zero;
-        foreach (var c in rec.contacts)
-        {
-            if (!c.IsTouching) continue;
-            int k = Points(rec, c, out var nrm, _pointBuf, _sepBuf, n);
-            if (k > 0 && n == 0) normal = nrm;
-            n += k;
-        }
+        int n = Points(id, out var normal);
         var rel = RelativeVelocity(rec, n > 0 ? _pointBuf[0] : null);
-        Fill(rec.forA, rec, true, rel, -normal, _pointBuf, _sepBuf, n);
-        Fill(rec.forB, rec, false, -rel, normal, _pointBuf, _sepBuf, n);
-        SendCollision(rec.a, rec.hostA, rec.forA, ContactHookMask.CollisionStay);
-        SendCollision(rec.b, rec.hostB, rec.forB, ContactHookMask.CollisionStay);
+        Fill(_forA, rec, true, rel, -normal, n);
+        Fill(_forB, rec, false, -rel, normal, n);
+        SendCollision(rec.a, rec.hostA, _forA, ContactHookMask.CollisionStay);
+        SendCollision(rec.b, rec.hostB, _forB, ContactHookMask.CollisionStay);
     }
 
-    void DeliverExit(ContactRecord rec)
+    void DeliverExit(int id)
     {
+        var rec = _records[id];
         if (rec.isTrigger)
         {
             SendTrigger(rec.a, rec.hostA, rec.b, ContactHookMask.TriggerExit);
@@ -194,13 +222,13 @@ internal sealed class ContactTracker
             return;
         }
         var rel = RelativeVelocity(rec, null);
-        Fill(rec.forA, rec, true, rel, Vector2.zero, _pointBuf, _sepBuf, 0);
-        Fill(rec.forB, rec, false, -rel, Vector2.zero, _pointBuf, _sepBuf, 0);
-        SendCollision(rec.a, rec.hostA, rec.forA, ContactHookMask.CollisionExit);
-        SendCollision(rec.b, rec.hostB, rec.forB, ContactHookMask.CollisionExit);
+        Fill(_forA, rec, true, rel, Vector2.zero, 0);
+        Fill(_forB, rec, false, -rel, Vector2.zero, 0);
+        SendCollision(rec.a, rec.hostA, _forA, ContactHookMask.CollisionExit);
+        SendCollision(rec.b, rec.hostB, _forB, ContactHookMask.CollisionExit);
     }
 
-    static void Fill(Collision2D col, ContactRecord rec, bool sideA, Vector2 rel, Vector2 normal, Vector2[] pts, float[] seps, int n)
+    void Fill(Collision2D col, in ContactRecord rec, bool sideA, Vector2 rel, Vector2 normal, int n)
     {
         col.thisCollider = sideA ? rec.a : rec.b;
         col.collider = sideA ? rec.b : rec.a;
@@ -208,7 +236,7 @@ internal sealed class ContactTracker
         col.otherBody = sideA ? rec.hostB : rec.hostA;
         col.relativeVelocity = rel;
         col.pointCount = n;
-        for (int i = 0; i < n; i++) col.points[i] = new ContactPoint2D(pts[i], normal, seps[i]);
+        for (int i = 0; i < n; i++) col.points[i] = new ContactPoint2D(_pointBuf[i], normal, _sepBuf[i]);
     }
 
     // ---- delivery to the collider's object and, for a compound body, the body's object --------------
@@ -242,6 +270,9 @@ internal sealed class ContactTracker
     /// <summary>Forgets everything without callbacks (the world is being torn down).</summary>
     public void Clear()
     {
-        _byPair.Clear(); _live.Clear(); _events.Clear(); _ended.Clear();
+        _byPair.Clear();
+        Array.Clear(_records, 0, _recordCount);
+        _recordCount = 0; _freeCount = 0; _liveCount = 0;
+        _events.Clear(); _ended.Clear();
     }
 }

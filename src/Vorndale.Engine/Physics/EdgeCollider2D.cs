@@ -1,6 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
-
 namespace Vorndale.Engine;
 
 /// <summary>An open line through points in local space: terrain, ramps, thin walls. It has no inside and no mass.</summary>
@@ -16,20 +13,20 @@ public sealed class EdgeCollider2D : Collider2D
 
     public int pointCount => _points.Length;
 
-    internal override string? BuildShapes(in Affine2D toBody, List<Shape> into)
+    internal override string? BuildShapes(in Affine2D toBody, List<ShapeGeometry> into)
     {
         var clean = PolygonPieces.Clean(_points, 2, out var problem);
         if (clean == null) return problem;
         var o = offset;
-        var verts = new Vertices(clean.Count);
+        var verts = new List<Vector2>(clean.Count);
         foreach (var p in clean)
         {
             var q = toBody.Apply(p + o);
-            if (verts.Count > 0 && (q.ToA() - verts[^1]).LengthSquared() < PolygonPieces.WeldDistance * PolygonPieces.WeldDistance) continue;
-            verts.Add(q.ToA());
+            if (verts.Count > 0 && (q - verts[^1]).sqrMagnitude < PolygonPieces.WeldDistance * PolygonPieces.WeldDistance) continue;
+            verts.Add(q);
         }
         if (verts.Count < 2) return "is scaled down to nothing";
-        into.Add(new ChainShape(verts, false));
+        into.Add(ShapeGeometry.Chain(verts.ToArray()));
         return null;
     }
 }

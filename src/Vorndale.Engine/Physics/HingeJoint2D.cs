@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -33,39 +29,35 @@ public sealed class HingeJoint2D : Joint2D
     /// <summary>Degrees; setting it stops taking it from the bodies' angles when the joint forms.</summary>
     public float referenceAngle
     {
-        get => joint is RevoluteJoint r ? r.ReferenceAngle * Mathf.Rad2Deg : _referenceAngle;
+        get => isConnected ? readout.referenceAngle * Mathf.Rad2Deg : _referenceAngle;
         set { _referenceAngle = value; _autoReferenceAngle = false; Reconnect(); }
     }
 
     /// <summary>Degrees, within the limits when they are used.</summary>
-    public float jointAngle => joint is RevoluteJoint r ? Sign * r.JointAngle * Mathf.Rad2Deg : 0f;
+    public float jointAngle => isConnected ? Sign * readout.angle * Mathf.Rad2Deg : 0f;
     /// <summary>Degrees per second.</summary>
-    public float jointSpeed => joint is RevoluteJoint r ? Sign * r.JointSpeed * Mathf.Rad2Deg : 0f;
-    public float motorTorque => joint is RevoluteJoint r ? r.GetMotorTorque(1f / Engine.Current.time.fixedDeltaTime) : 0f;
+    public float jointSpeed => isConnected ? Sign * readout.angularSpeed * Mathf.Rad2Deg : 0f;
+    public float motorTorque => isConnected ? readout.motorTorque : 0f;
 
     float Sign => _mirrored ? -1f : 1f;
 
-    internal override Joint? Create(Body a, Body b, AVec localA, AVec localB, Rigidbody2D owner, Rigidbody2D? other)
+    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
     {
-        var j = new RevoluteJoint(a, b, localA, localB, false) { LocalAnchorA = localA, LocalAnchorB = localB };
-        if (_autoReferenceAngle) _referenceAngle = j.ReferenceAngle * Mathf.Rad2Deg;
-        else j.ReferenceAngle = _referenceAngle * Mathf.Deg2Rad;
-        _mirrored = mirrorWithObject && owner.transform.isMirrored;
-        Apply(j);
-        return j;
-    }
-
-    void Apply() { if (joint is RevoluteJoint r) { Apply(r); r.BodyB.Awake = true; r.BodyA.Awake = true; } }
-
-    void Apply(RevoluteJoint j)
-    {
+        spec.kind = JointKind.Hinge;
+        if (forming)
+        {
+            if (_autoReferenceAngle) _referenceAngle = spec.referenceAngle * Mathf.Rad2Deg;
+            else spec.referenceAngle = _referenceAngle * Mathf.Deg2Rad;
+            _mirrored = mirrorWithObject && owner.transform.isMirrored;
+        }
         float lo = _limits.min, hi = _limits.max;
         if (lo > hi) (lo, hi) = (hi, lo);
         if (_mirrored) (lo, hi) = (-hi, -lo);
-        j.LimitEnabled = _useLimits;
-        j.SetLimits(lo * Mathf.Deg2Rad, hi * Mathf.Deg2Rad);
-        j.MotorEnabled = _useMotor;
-        j.MotorSpeed = Sign * _motor.motorSpeed * Mathf.Deg2Rad;
-        j.MaxMotorTorque = _motor.maxMotorTorque;
+        spec.enableLimit = _useLimits;
+        spec.lower = lo * Mathf.Deg2Rad;
+        spec.upper = hi * Mathf.Deg2Rad;
+        spec.enableMotor = _useMotor;
+        spec.motorSpeed = Sign * _motor.motorSpeed * Mathf.Deg2Rad;
+        spec.maxMotorTorque = _motor.maxMotorTorque;
     }
 }

@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -21,13 +17,15 @@ public abstract class Joint2D : Behaviour
     Vector2 _connectedAnchor;
     bool _autoConfigureConnectedAnchor = true;
 
-    [NonSerialized] internal Joint? joint;
+    /// <summary>The backend's handle while connected, else -1.</summary>
+    [NonSerialized] internal int joint = -1;
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal Rigidbody2D? registeredWith;
     [NonSerialized] internal bool broken;
     [NonSerialized] internal int breakSlot = -1;
     [NonSerialized] Rigidbody2D? _ownerBody;
     [NonSerialized] bool _warnedNoBody;
+    [NonSerialized] JointSpec _spec;
 
     public Rigidbody2D? connectedBody
     {
@@ -41,7 +39,7 @@ public abstract class Joint2D : Behaviour
     }
 
     /// <summary>Whether the two connected bodies still collide with each other.</summary>
-    public bool enableCollision { get => _enableCollision; set { _enableCollision = value; if (joint != null) joint.CollideConnected = value; } }
+    public bool enableCollision { get => _enableCollision; set { _enableCollision = value; Apply(); } }
 
     public float breakForce { get => _breakForce; set { _breakForce = value; world?.UpdateBreakable(this); } }
     public float breakTorque { get => _breakTorque; set { _breakTorque = value; world?.UpdateBreakable(this); } }
@@ -54,13 +52,16 @@ public abstract class Joint2D : Behaviour
     public Rigidbody2D? attachedRigidbody => _ownerBody ?? FindOwner();
 
     /// <summary>True while the joint acts in the simulation (both ends simulated, not broken).</summary>
-    public bool isConnected => joint != null;
+    public bool isConnected => joint >= 0;
 
     /// <summary>The force the joint applied in the last step, in newtons.</summary>
-    public Vector2 reactionForce => joint != null ? joint.GetReactionForce(InvDt()).ToV() : Vector2.zero;
-    public float reactionTorque => joint != null ? joint.GetReactionTorque(InvDt()) : 0f;
+    public Vector2 reactionForce => joint >= 0 ? world!.backend.GetReactionForce(joint, InvDt()) : Vector2.zero;
+    public float reactionTorque => joint >= 0 ? world!.backend.GetReactionTorque(joint, InvDt()) : 0f;
 
-    static float InvDt() { var dt = Engine.Current.time.fixedDeltaTime; return dt > 0 ? 1f / dt : 0f; }
+    internal static float InvDt() { var dt = Engine.Current.time.fixedDeltaTime; return dt > 0 ? 1f / dt : 0f; }
+
+    /// <summary>What the joint measures now (zeros while not connected).</summary>
+    internal JointReadout readout => joint >= 0 ? world!.backend.GetJointReadout(joint, InvDt()) : default;
 
     protected internal override void OnEnable()
     {
@@ -86,41 +87,47 @@ public abstract class Joint2D : Behaviour
     /// <summary>Forms the joint again from the objects' current poses (after they were mirrored, say).</summary>
     public void Reconnect()
     {
-        if (joint == null && !isActiveAndEnabled) return;
+        if (joint < 0 && !isActiveAndEnabled) return;
         Disconnect();
         Connect();
     }
 
-    /// <summary>Forms the library joint when both ends are in the simulation.</summary>
+    /// <summary>Forms the backend's joint when both ends are in the simulation.</summary>
     internal void Connect()
     {
-        if (joint != null || broken || !isActiveAndEnabled || world == null) return;
+        if (joint >= 0 || broken || !isActiveAndEnabled || world == null) return;
         var owner = FindOwner();
         if (owner == null)
         {
             if (!_warnedNoBody) { _warnedNoBody = true; Log.Warning($"{GetType().Name} on '{name}' needs a Rigidbody2D on the same object"); }
             return;
         }
-        if (owner.body == null) return;
+        if (owner.body < 0) return;
         var other = _connectedBody;
-        if (other is not null && (!other || other.removed || other.body == null)) return;
+        if (other is not null && (!other || other.removed || other.body < 0)) return;
         if (ReferenceEquals(other, owner)) { Log.Warning($"{GetType().Name} on '{name}' is connected to its own body"); return; }
         world.EnsureUnlocked("connect a joint");
 
         var worldAnchor = owner.transform.TransformPoint(_anchor);
         if (_autoConfigureConnectedAnchor)
             _connectedAnchor = other != null ? other.transform.InverseTransformPoint(worldAnchor) : worldAnchor;
-        var localB = BodyLocal(owner, _anchor);
-        var localA = other != null ? BodyLocal(other, _connectedAnchor) : _connectedAnchor;
-        var bodyA = other != null ? other.body! : world.staticBody;
-
-        Joint? j;
-        try { j = Create(bodyA, owner.body, localA.ToA(), localB.ToA(), owner, other); }
+        var backend = world.backend;
+        _spec = new JointSpec
+        {
+            bodyA = other != null ? other.body : backend.anchorBody,
+            bodyB = owner.body,
+            localA = other != null ? BodyLocal(other, _connectedAnchor) : _connectedAnchor,
+            localB = BodyLocal(owner, _anchor),
+            collideConnected = _enableCollision,
+        };
+        _spec.referenceAngle = backend.GetAngle(_spec.bodyB) - backend.GetAngle(_spec.bodyA);
+        int j;
+        try
+        {
+            Describe(ref _spec, owner, true);
+            j = backend.CreateJoint(_spec);
+        }
         catch (Exception e) { Log.Exception(e, $"{GetType().Name} on '{name}'"); return; }
-        if (j == null) return;
-        j.CollideConnected = _enableCollision;
-        j.Tag = this;
-        world.lib.Add(j);
         joint = j;
         _ownerBody = owner;
         world.UpdateBreakable(this);
@@ -130,17 +137,26 @@ public abstract class Joint2D : Behaviour
 
     internal void Disconnect()
     {
-        if (joint == null) return;
-        if (world != null && joint.World == world.lib)
+        if (joint < 0) return;
+        if (world != null && world.backend.IsJoint(joint))
         {
             world.EnsureUnlocked("remove a joint");
-            world.lib.Remove(joint);
+            world.backend.DestroyJoint(joint);
         }
-        joint = null;
+        joint = -1;
         _ownerBody?.WakeUp();
         if (_connectedBody) _connectedBody!.WakeUp();
         _ownerBody = null;
         world?.UpdateBreakable(this);
+    }
+
+    /// <summary>Sends changed settings (limits, motor, springs, target) to the connected joint.</summary>
+    protected void Apply()
+    {
+        if (joint < 0 || _ownerBody == null) return;
+        _spec.collideConnected = _enableCollision;
+        Describe(ref _spec, _ownerBody, false);
+        world!.backend.UpdateJoint(joint, _spec);
     }
 
     /// <summary>A point in the object's local space (scale and mirroring included) in the body's unscaled frame.</summary>
@@ -151,6 +167,17 @@ public abstract class Joint2D : Behaviour
         return w.Rotated(-t.rotation);
     }
 
-    /// <summary>The library joint between A (the connected body, or the world) and B (this object's body).</summary>
-    internal abstract Joint? Create(Body a, Body b, AVec localA, AVec localB, Rigidbody2D owner, Rigidbody2D? other);
+    /// <summary>
+    /// Fills the kind and the kind's settings of the joint between A (the connected body, or the world) and B (this
+    /// object's body); bodies, anchors and the reference angle B minus A are already in. <paramref name="forming"/> is
+    /// true while the joint forms (the time to take defaults from the bodies' poses).
+    /// </summary>
+    internal abstract void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming);
+
+    /// <summary>How far apart the two anchors are now.</summary>
+    internal float AnchorDistance(in JointSpec spec)
+    {
+        var b = world!.backend;
+        return (b.GetWorldPoint(spec.bodyA, spec.localA) - b.GetWorldPoint(spec.bodyB, spec.localB)).magnitude;
+    }
 }

@@ -1,5 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -39,7 +37,6 @@ internal sealed class LayerCollisionMatrix
 
     public uint MaskOf(int layer) => _collidesWith[layer];
 
-    /// <summary>The library's category of a layer; every one of the 32 bits is used (its named "All" leaves out bit 31).</summary>
-    public static Category CategoryOf(int layer) => (Category)unchecked((int)(1u << layer));
-    public Category CollidesWithOf(int layer) => (Category)unchecked((int)_collidesWith[layer]);
+    /// <summary>A layer's bit in the backends' filters; every one of the 32 bits is used.</summary>
+    public static uint CategoryOf(int layer) => 1u << layer;
 }

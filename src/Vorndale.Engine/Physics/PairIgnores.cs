@@ -6,7 +6,7 @@ namespace Vorndale.Engine;
 /// </summary>
 internal sealed class PairIgnores
 {
-    readonly Dictionary<long, int> _counts = new();
+    readonly Dictionary<long, int> _counts = new(Vorndale.Physics.PairKeyComparer.instance);
 
     public int count => _counts.Count;
 

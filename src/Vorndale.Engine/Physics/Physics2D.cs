@@ -72,8 +72,8 @@ public static class Physics2D
 
     // ---- between colliders ------------------------------------------------------------------------
 
-    public static Vector2 ClosestPoint(Vector2 point, Collider2D collider) => PhysicsQueries.ClosestPoint(collider, point);
-    public static ColliderDistance2D Distance(Collider2D a, Collider2D b) => PhysicsQueries.Distance(a, b);
+    public static Vector2 ClosestPoint(Vector2 point, Collider2D collider) => collider.ClosestPoint(point);
+    public static ColliderDistance2D Distance(Collider2D a, Collider2D b) => a == null ? default : a.Distance(b);
     public static bool IsTouching(Collider2D a, Collider2D b) => a.IsTouching(b);
 
     [ThreadStatic] static List<Collider2D>? t_buffer;

@@ -1,8 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using LibTransform = nkast.Aether.Physics2D.Common.Transform;
-
 namespace Vorndale.Engine;
 
 /// <summary>One world-space line of the physics outline.</summary>
@@ -25,72 +20,30 @@ public static class PhysicsDebugView
     public const int CircleSegments = 16;
 
     /// <summary>Appends the outline of every simulated collider and joint to <paramref name="into"/> (not cleared).</summary>
-    public static void Collect(PhysicsWorld world, List<DebugSegment> into)
-    {
-        foreach (var body in world.lib.BodyList)
-        {
-            body.GetTransform(out var xf);
-            foreach (var f in body.FixtureList) AddFixture(f, ref xf, ColorOf(body, f), into);
-        }
-        foreach (var j in world.lib.JointList)
-        {
-            var a = j.WorldAnchorA.ToV();
-            var b = j.WorldAnchorB.ToV();
-            if (j.BodyA != null && j.BodyA != world.staticBody) into.Add(new DebugSegment(j.BodyA.Position.ToV(), a, jointColor));
-            into.Add(new DebugSegment(a, b, jointColor));
-            if (j.BodyB != null) into.Add(new DebugSegment(b, j.BodyB.Position.ToV(), jointColor));
-        }
-    }
+    public static void Collect(PhysicsWorld world, List<DebugSegment> into) => world.backend.CollectDebug(into);
 
-    static Color ColorOf(Body body, Fixture f)
+    internal static Color ColorOf(RigidbodyType2D type, bool awake, bool sensor)
     {
-        if (f.IsSensor) return triggerColor;
-        return body.BodyType switch
+        if (sensor) return triggerColor;
+        return type switch
         {
-            BodyType.Static => staticColor,
-            BodyType.Kinematic => kinematicColor,
-            _ => body.Awake ? awakeColor : sleepingColor,
+            RigidbodyType2D.Static => staticColor,
+            RigidbodyType2D.Kinematic => kinematicColor,
+            _ => awake ? awakeColor : sleepingColor,
         };
     }
 
-    static void AddFixture(Fixture f, ref LibTransform xf, Color color, List<DebugSegment> into)
+    /// <summary>A circle as <see cref="CircleSegments"/> segments and a spoke to <paramref name="spokeEnd"/> that shows the turn.</summary>
+    internal static void AddCircle(Vector2 center, float r, Vector2 spokeEnd, Color color, List<DebugSegment> into)
     {
-        switch (f.Shape)
+        var prev = center + new Vector2(r, 0);
+        for (int i = 1; i <= CircleSegments; i++)
         {
-            case PolygonShape p:
-            {
-                var v = p.Vertices;
-                for (int i = 0; i < v.Count; i++)
-                    into.Add(new DebugSegment(World(v[i], ref xf), World(v[(i + 1) % v.Count], ref xf), color));
-                break;
-            }
-            case CircleShape c:
-            {
-                var center = World(c.Position, ref xf);
-                float r = c.Radius;
-                var prev = center + new Vector2(r, 0);
-                for (int i = 1; i <= CircleSegments; i++)
-                {
-                    float t = i * MathF.Tau / CircleSegments;
-                    var next = center + new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r);
-                    into.Add(new DebugSegment(prev, next, color));
-                    prev = next;
-                }
-                // A spoke shows the turn.
-                into.Add(new DebugSegment(center, World(c.Position + new AVec(r, 0), ref xf), color));
-                break;
-            }
-            case ChainShape chain:
-            {
-                var v = chain.Vertices;
-                for (int i = 0; i + 1 < v.Count; i++) into.Add(new DebugSegment(World(v[i], ref xf), World(v[i + 1], ref xf), color));
-                break;
-            }
-            case EdgeShape e:
-                into.Add(new DebugSegment(World(e.Vertex1, ref xf), World(e.Vertex2, ref xf), color));
-                break;
+            float t = i * MathF.Tau / CircleSegments;
+            var next = center + new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r);
+            into.Add(new DebugSegment(prev, next, color));
+            prev = next;
         }
+        into.Add(new DebugSegment(center, spokeEnd, color));
     }
-
-    static Vector2 World(AVec local, ref LibTransform xf) => LibTransform.Multiply(ref local, ref xf).ToV();
 }

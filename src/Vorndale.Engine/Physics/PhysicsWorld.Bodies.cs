@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Dynamics;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Vorndale.Engine;
 
 public sealed partial class PhysicsWorld
@@ -12,7 +8,6 @@ public sealed partial class PhysicsWorld
     readonly List<Rigidbody2D> _nested = new();
     bool _nestedDirty;
     int _continuousBodies;
-    readonly QueryReportFixtureDelegate _wakeCallback;
 
     internal void AddBody(Rigidbody2D rb)
     {
@@ -27,8 +22,8 @@ public sealed partial class PhysicsWorld
     internal void RefreshBody(Rigidbody2D rb)
     {
         if (_disposed) return;
-        if (rb.wantsSimulation) { if (rb.body == null) Enter(rb); }
-        else if (rb.body != null) Leave(rb);
+        if (rb.wantsSimulation) { if (rb.body < 0) Enter(rb); }
+        else if (rb.body >= 0) Leave(rb);
     }
 
     void Enter(Rigidbody2D rb)
@@ -37,15 +32,13 @@ public sealed partial class PhysicsWorld
         var t = rb.transform;
         var pos = (Vector2)t.position;
         float deg = t.rotation;
-        var body = lib.CreateBody(pos.ToA(), deg * Mathf.Deg2Rad, Rigidbody2D.ToLib(rb.bodyType));
-        body.Tag = rb;
-        rb.body = body;
+        rb.body = backend.CreateBody(rb.bodyType, pos, deg * Mathf.Deg2Rad, rb);
         rb.ApplySettings();
         rb.TakePendingVelocity(out var v, out float w);
         if (rb.bodyType != RigidbodyType2D.Static)
         {
-            body.LinearVelocity = v.ToA();
-            body.AngularVelocity = w * Mathf.Deg2Rad;
+            backend.SetLinearVelocity(rb.body, v);
+            backend.SetAngularVelocity(rb.body, w * Mathf.Deg2Rad);
         }
         SlotList.Join(_bodies, rb, ref rb.slot);
         rb.previousPosition = rb.currentPosition = rb.frozenPosition = pos;
@@ -57,7 +50,7 @@ public sealed partial class PhysicsWorld
         // Colliders already attached (added while the body was out) and any below it that now belong to it.
         ReattachSubtree(t);
         for (int i = 0; i < rb.colliders.Count; i++)
-            if (rb.colliders[i].fixtures.Count == 0) BuildFixtures(rb.colliders[i]);
+            if (rb.colliders[i].shapes.Count == 0) BuildShapes(rb.colliders[i]);
         rb.ApplyMass();
         RecordStamps(rb);
         ConnectJointsOf(rb);
@@ -67,11 +60,10 @@ public sealed partial class PhysicsWorld
     {
         EnsureUnlocked("remove a body");
         DisconnectJointsOf(rb);
-        foreach (var c in rb.colliders) DestroyFixtures(c);
-        var body = rb.body!;
+        foreach (var c in rb.colliders) DestroyShapes(c);
         if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies--;
-        if (body.World == lib) lib.Remove(body);
-        rb.body = null;
+        backend.DestroyBody(rb.body);
+        rb.body = -1;
         SlotList.Leave(_bodies, ref rb.slot, static (b, i) => b.slot = i);
         if (rb.nested) { _nested.Remove(rb); rb.nested = false; }
         // Pulled out of a pool or re-enabled, a body starts at rest.
@@ -83,7 +75,7 @@ public sealed partial class PhysicsWorld
     internal void OnBodyDestroyed(Rigidbody2D rb)
     {
         rb.removed = true;
-        if (rb.body != null) Leave(rb);
+        if (rb.body >= 0) Leave(rb);
         var orphans = rb.colliders.ToArray();
         rb.colliders.Clear();
         foreach (var c in orphans)
@@ -95,7 +87,7 @@ public sealed partial class PhysicsWorld
 
     internal void CountContinuous(Rigidbody2D rb, int delta)
     {
-        if (rb.body != null && rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies += delta;
+        if (rb.body >= 0 && rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies += delta;
     }
 
     void UpdateNesting(Rigidbody2D rb)
@@ -118,37 +110,24 @@ public sealed partial class PhysicsWorld
 
     void SyncIn(float dt)
     {
-        var g = gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            var body = rb.body!;
+            int body = rb.body;
             if (rb.transform.changeStamp != rb.stamp) TeleportFromTransform(rb);
             if (rb.hasMovePosition || rb.hasMoveRotation) ApplyMove(rb, body, dt);
             var type = rb.bodyType;
+            bool awake = backend.IsAwake(body);
             if (type == RigidbodyType2D.Dynamic)
             {
-                if (body.Awake)
-                {
-                    float s = rb.gravityScale;
-                    if (s != 0)
-                    {
-                        s *= body.Mass;
-                        var f = new AVec(g.x * s, g.y * s);
-                        // At the centre of mass explicitly: the library's point-less overload pushes at the body's
-                        // origin, which spins any body whose shape is not centred on it.
-                        var centre = body.WorldCenter;
-                        body.ApplyForce(ref f, ref centre);
-                    }
-                    if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) FreezeVelocity(rb, body);
-                }
+                if (awake && (rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) FreezeVelocity(rb, body);
             }
-            else if (type == RigidbodyType2D.Kinematic && body.Awake && (body.LinearVelocity.LengthSquared() > 0 || body.AngularVelocity != 0))
+            else if (type == RigidbodyType2D.Kinematic && awake && (backend.GetLinearVelocity(body).sqrMagnitude > 0 || backend.GetAngularVelocity(body) != 0))
             {
                 // Sleeping bodies resting on a moving platform would otherwise stay put in the air.
-                WakeTouching(body);
+                backend.WakeTouching(body);
             }
-            rb.awakeAtStepStart = body.Awake;
+            rb.awakeAtStepStart = awake;
         }
 
         for (int i = 0; i < _colliders.Count; i++)
@@ -157,40 +136,40 @@ public sealed partial class PhysicsWorld
             int s = c.transform.changeStamp;
             if (s == c.stamp) continue;
             c.stamp = s;
-            if (c.fixtures.Count == 0 && c.host?.body == null && c.host != null) continue;
-            if (!PoseOf(c).NearlyEquals(c.builtPose)) BuildFixtures(c);
+            if (c.shapes.Count == 0 && c.host != null && c.host.body < 0) continue;
+            if (!PoseOf(c).NearlyEquals(c.builtPose)) BuildShapes(c);
         }
     }
 
-    static void FreezeVelocity(Rigidbody2D rb, Body body)
+    void FreezeVelocity(Rigidbody2D rb, int body)
     {
-        var v = body.LinearVelocity;
-        if ((rb.constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
-        if ((rb.constraints & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
-        body.LinearVelocity = v;
+        var v = backend.GetLinearVelocity(body);
+        if ((rb.constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.x = 0;
+        if ((rb.constraints & RigidbodyConstraints2D.FreezePositionY) != 0) v.y = 0;
+        backend.SetLinearVelocity(body, v);
     }
 
-    void ApplyMove(Rigidbody2D rb, Body body, float dt)
+    void ApplyMove(Rigidbody2D rb, int body, float dt)
     {
         if (!rb.moveVelocitySaved)
         {
-            rb.savedVelocity = body.LinearVelocity.ToV();
-            rb.savedAngularVelocity = body.AngularVelocity;
+            rb.savedVelocity = backend.GetLinearVelocity(body);
+            rb.savedAngularVelocity = backend.GetAngularVelocity(body);
         }
         if (rb.hasMovePosition)
         {
             rb.movedPosition = true;
-            var d = rb.movePosition.ToA() - body.Position;
-            body.LinearVelocity = d * (1f / dt);
+            var d = rb.movePosition - backend.GetPosition(body);
+            backend.SetLinearVelocity(body, d * (1f / dt));
         }
         if (rb.hasMoveRotation)
         {
             rb.movedRotation = true;
-            body.AngularVelocity = (rb.moveRotation * Mathf.Deg2Rad - body.Rotation) / dt;
+            backend.SetAngularVelocity(body, (rb.moveRotation * Mathf.Deg2Rad - backend.GetAngle(body)) / dt);
         }
         rb.hasMovePosition = rb.hasMoveRotation = false;
-        if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
-        WakeTouching(body);
+        if (rb.bodyType != RigidbodyType2D.Static) backend.SetAwake(body, true);
+        backend.WakeTouching(body);
     }
 
     void TeleportFromTransform(Rigidbody2D rb)
@@ -204,60 +183,26 @@ public sealed partial class PhysicsWorld
     internal void Teleport(Rigidbody2D rb, Vector2 pos, float radians)
     {
         EnsureUnlocked("move a body");
-        var body = rb.body!;
-        WakeTouching(body);
-        var p = pos.ToA();
-        body.SetTransform(ref p, radians);
-        if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
-        WakeAround(body);
+        int body = rb.body;
+        backend.WakeTouching(body);
+        backend.SetTransform(body, pos, radians);
+        if (rb.bodyType != RigidbodyType2D.Static) backend.SetAwake(body, true);
+        backend.WakeAround(body);
         rb.previousPosition = rb.currentPosition = rb.frozenPosition = pos;
         rb.previousAngle = rb.currentAngle = radians * Mathf.Rad2Deg;
-    }
-
-    void WakeTouching(Body body)
-    {
-        for (var e = body.ContactList; e != null; e = e.Next)
-        {
-            var other = e.Other;
-            if (other.BodyType == BodyType.Dynamic && !other.Awake && e.Contact.IsTouching) other.Awake = true;
-        }
-    }
-
-    /// <summary>Wakes the bodies whose boxes overlap this body's shapes (sleeping bodies ignore new contacts).</summary>
-    internal void WakeAround(Body body)
-    {
-        body.GetTransform(out var xf);
-        foreach (var f in body.FixtureList) WakeAround(f, ref xf);
-    }
-
-    void WakeAround(Fixture f, ref nkast.Aether.Physics2D.Common.Transform xf)
-    {
-        for (int c = 0; c < f.Shape.ChildCount; c++)
-        {
-            f.Shape.ComputeAABB(out AABB box, ref xf, c);
-            lib.QueryAABB(_wakeCallback, ref box);
-        }
-    }
-
-    bool WakeFixtureBody(Fixture f)
-    {
-        var b = f.Body;
-        if (b.BodyType == BodyType.Dynamic && !b.Awake) b.Awake = true;
-        return true;
     }
 
     // ---- after the step -----------------------------------------------------------------------------
 
     void WriteBack(float dt)
     {
-        int step = contacts.step;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             if (rb.nested) continue;
-            var body = rb.body!;
+            int body = rb.body;
             if (rb.moveVelocitySaved) RestoreVelocity(rb, body);
-            if (!rb.awakeAtStepStart && !body.Awake) continue;
+            if (!rb.awakeAtStepStart && !backend.IsAwake(body)) continue;
             WriteBody(rb, body);
         }
         if (_nested.Count > 0)
@@ -267,14 +212,14 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < _nested.Count; i++)
             {
                 var rb = _nested[i];
-                if (rb.moveVelocitySaved) RestoreVelocity(rb, rb.body!);
-                WriteBody(rb, rb.body!);
+                if (rb.moveVelocitySaved) RestoreVelocity(rb, rb.body);
+                WriteBody(rb, rb.body);
             }
         }
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.awakeAtStepStart || rb.nested || rb.body!.Awake) RecordStamps(rb);
+            if (rb.awakeAtStepStart || rb.nested || backend.IsAwake(rb.body)) RecordStamps(rb);
         }
     }
 
@@ -282,61 +227,51 @@ public sealed partial class PhysicsWorld
     /// A move carries the body only for the step it asked for: afterwards the velocity it replaced comes back. Only
     /// what was moved is put back, so a turn alone leaves gravity, contacts and joints to the body's travel.
     /// </summary>
-    static void RestoreVelocity(Rigidbody2D rb, Body body)
+    void RestoreVelocity(Rigidbody2D rb, int body)
     {
-        if (rb.movedPosition) body.LinearVelocity = rb.savedVelocity.ToA();
+        if (rb.movedPosition) backend.SetLinearVelocity(body, rb.savedVelocity);
         // A dynamic body keeps the spin of its turn, so a body turned step after step (a balancing limb) carries on
         // smoothly when the turning stops; kinematic ones stop where they were sent.
-        if (rb.movedRotation && rb.bodyType != RigidbodyType2D.Dynamic) body.AngularVelocity = rb.savedAngularVelocity;
+        if (rb.movedRotation && rb.bodyType != RigidbodyType2D.Dynamic) backend.SetAngularVelocity(body, rb.savedAngularVelocity);
         rb.movedPosition = rb.movedRotation = false;
     }
 
-    void WriteBody(Rigidbody2D rb, Body body)
+    void WriteBody(Rigidbody2D rb, int body)
     {
-        var p = body.Position;
-        float a = body.Rotation;
-        if (!p.IsFinite() || !float.IsFinite(a) || !body.LinearVelocity.IsFinite() || !float.IsFinite(body.AngularVelocity))
+        backend.GetPose(body, out var p, out float a);
+        if (!p.IsFinite || !float.IsFinite(a) || !backend.GetLinearVelocity(body).IsFinite || !float.IsFinite(backend.GetAngularVelocity(body)))
         {
             RecoverFromNonFinite(rb, body);
-            p = body.Position;
-            a = body.Rotation;
+            backend.GetPose(body, out p, out a);
         }
         var frozen = rb.constraints & RigidbodyConstraints2D.FreezePosition;
         if (frozen != 0)
         {
-            if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = rb.frozenPosition.x;
-            if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = rb.frozenPosition.y;
-            body.SetTransformIgnoreContacts(ref p, a);
+            if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) p.x = rb.frozenPosition.x;
+            if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) p.y = rb.frozenPosition.y;
+            backend.SetTransform(body, p, a, keepContacts: true);
         }
-        var pos = p.ToV();
         float deg = a * Mathf.Rad2Deg;
         rb.previousPosition = rb.currentPosition;
         rb.previousAngle = rb.currentAngle;
-        rb.currentPosition = pos;
+        rb.currentPosition = p;
         rb.currentAngle = deg;
-        WriteTransform(rb, pos, deg);
+        WriteTransform(rb, p, deg);
     }
 
-    void RecoverFromNonFinite(Rigidbody2D rb, Body body)
+    void RecoverFromNonFinite(Rigidbody2D rb, int body)
     {
         if (!rb.nanReported)
         {
             rb.nanReported = true;
             Log.Warning($"Rigidbody2D on '{rb.name}' reached a pose or speed that is not a finite number; it is put back where it last was, at rest");
         }
-        var p = rb.currentPosition.ToA();
-        body.SetTransform(ref p, rb.currentAngle * Mathf.Deg2Rad);
-        body.LinearVelocity = default;
-        body.AngularVelocity = 0;
+        backend.SetTransform(body, rb.currentPosition, rb.currentAngle * Mathf.Deg2Rad);
+        backend.SetLinearVelocity(body, Vector2.zero);
+        backend.SetAngularVelocity(body, 0);
     }
 
-    internal void WriteTransform(Rigidbody2D rb, Vector2 pos, float degrees)
-    {
-        var t = rb.transform;
-        float z = t.position.z;
-        t.position = new Vector3(pos.x, pos.y, z);
-        t.rotation = degrees;
-    }
+    internal void WriteTransform(Rigidbody2D rb, Vector2 pos, float degrees) => rb.transform.SetWorldPose2D(pos.x, pos.y, degrees);
 
     /// <summary>Notes the transforms as matching the body, so only later changes by code count as teleports.</summary>
     internal void RecordStamps(Rigidbody2D rb)
@@ -367,10 +302,9 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                var body = rb.body!;
-                if (!body.Awake) continue;
-                pos = rb.currentPosition + body.LinearVelocity.ToV() * (f * dt);
-                deg = rb.currentAngle + body.AngularVelocity * Mathf.Rad2Deg * (f * dt);
+                if (!backend.IsAwake(rb.body)) continue;
+                pos = rb.currentPosition + backend.GetLinearVelocity(rb.body) * (f * dt);
+                deg = rb.currentAngle + backend.GetAngularVelocity(rb.body) * Mathf.Rad2Deg * (f * dt);
             }
             WriteTransform(rb, pos, deg);
             // Colliders' stamps stay as they were: their pose relative to the body is checked at the next step.

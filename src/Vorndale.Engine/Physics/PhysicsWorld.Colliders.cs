@@ -1,13 +1,10 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace Vorndale.Engine;
 
 public sealed partial class PhysicsWorld
 {
     /// <summary>Enabled colliders; a collider knows its slot, removal swaps the last one in.</summary>
     readonly List<Collider2D> _colliders = new(256);
-    readonly List<Shape> _shapeBuffer = new(8);
+    readonly List<ShapeGeometry> _shapeBuffer = new(8);
     readonly List<Collider2D> _subtreeBuffer = new(16);
 
     internal void AddCollider(Collider2D c)
@@ -30,7 +27,7 @@ public sealed partial class PhysicsWorld
     internal void RebuildCollider(Collider2D c)
     {
         EnsureUnlocked("change a collider");
-        BuildFixtures(c);
+        BuildShapes(c);
     }
 
     /// <summary>The nearest body on the collider's object or above it that still exists; null means scenery.</summary>
@@ -49,19 +46,19 @@ public sealed partial class PhysicsWorld
     {
         c.host = host;
         if (host != null && !host.colliders.Contains(c)) host.colliders.Add(c);
-        BuildFixtures(c);
+        BuildShapes(c);
         c.stamp = c.transform.changeStamp;
     }
 
     void Detach(Collider2D c)
     {
-        DestroyFixtures(c);
+        DestroyShapes(c);
         var host = c.host;
         c.host = null;
         if (host != null)
         {
             host.colliders.Remove(c);
-            if (host.body != null) { host.ApplyMass(); host.WakeUp(); }
+            if (host.body >= 0) { host.ApplyMass(); host.WakeUp(); }
         }
     }
 
@@ -99,12 +96,12 @@ public sealed partial class PhysicsWorld
         return Affine2D.Relative(c.transform, (Vector2)ht.position, ht.rotation);
     }
 
-    void BuildFixtures(Collider2D c)
+    void BuildShapes(Collider2D c)
     {
-        DestroyFixtures(c);
+        DestroyShapes(c);
         var host = c.host;
-        Body? target = host == null ? staticBody : host.body;
-        if (target == null) return;
+        int target = host == null ? backend.staticBody : host.body;
+        if (target < 0) return;
         var pose = PoseOf(c);
         c.builtPose = pose;
         if (!pose.isFinite) { c.ReportProblem("has a transform that is not a finite number"); return; }
@@ -116,20 +113,9 @@ public sealed partial class PhysicsWorld
         if (problem != null) { _shapeBuffer.Clear(); return; }
 
         int layer = c.gameObjectField.layer;
-        var category = LayerCollisionMatrix.CategoryOf(layer);
-        var mask = layers.CollidesWithOf(layer);
-        foreach (var shape in _shapeBuffer)
-        {
-            // The fixture's filter setters reach into its body, so it is added first.
-            var f = target.CreateFixture(shape);
-            f.Tag = c;
-            f.IsSensor = c.isTrigger;
-            f.Friction = c.friction;
-            f.Restitution = c.bounciness;
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-            c.fixtures.Add(f);
-        }
+        var surface = new ShapeSurface(c.density, c.friction, c.bounciness, c.isTrigger,
+            LayerCollisionMatrix.CategoryOf(layer), layers.MaskOf(layer));
+        foreach (var shape in _shapeBuffer) c.shapes.Add(backend.CreateShape(target, shape, surface, c));
         _shapeBuffer.Clear();
         if (host != null)
         {
@@ -139,21 +125,16 @@ public sealed partial class PhysicsWorld
         else
         {
             // New scenery under sleeping bodies must wake them, or they would hang in it.
-            target.GetTransform(out var xf);
-            foreach (var f in c.fixtures) WakeAround(f, ref xf);
+            foreach (var s in c.shapes) backend.WakeAroundShape(s);
         }
     }
 
-    void DestroyFixtures(Collider2D c)
+    void DestroyShapes(Collider2D c)
     {
-        if (c.fixtures.Count == 0) return;
-        foreach (var f in c.fixtures)
-        {
-            var body = f.Body;
-            if (body != null && body.World == lib) body.Remove(f);
-        }
-        c.fixtures.Clear();
-        if (c.host?.body is { } b) c.host.ApplyMass();
+        if (c.shapes.Count == 0) return;
+        foreach (var s in c.shapes) backend.DestroyShape(s);
+        c.shapes.Clear();
+        if (c.host is { body: >= 0 }) c.host.ApplyMass();
     }
 
     // ---- the engine's events ---------------------------------------------------------------------------
@@ -169,7 +150,7 @@ public sealed partial class PhysicsWorld
     {
         var comps = t.gameObjectField.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Rigidbody2D { body: not null } rb) UpdateNesting(rb);
+            if (comps[i] is Rigidbody2D { body: >= 0 } rb) UpdateNesting(rb);
         for (int i = 0; i < t.children.Count; i++) MarkNesting(t.children[i]);
     }
 
@@ -193,32 +174,19 @@ public sealed partial class PhysicsWorld
             if (comps[i] is Collider2D c && c.slot >= 0) ApplyFilter(c);
     }
 
-    /// <summary>Sets the collider's layer filter; the library re-checks its existing contacts at the next step.</summary>
+    /// <summary>Sets the collider's layer filter; the backend re-checks its existing contacts at the next step.</summary>
     void ApplyFilter(Collider2D c)
     {
         int layer = c.gameObjectField.layer;
-        var category = LayerCollisionMatrix.CategoryOf(layer);
-        var mask = layers.CollidesWithOf(layer);
-        foreach (var f in c.fixtures)
-        {
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-        }
+        uint category = LayerCollisionMatrix.CategoryOf(layer), mask = layers.MaskOf(layer);
+        foreach (var s in c.shapes) backend.SetFilter(s, category, mask);
         c.host?.WakeUp();
     }
 
-    /// <summary>
-    /// Makes the library re-check the collider's existing contacts against every filter (the pair ignores included):
-    /// it only does so when a filter value changes, so the mask is flipped and set back.
-    /// </summary>
+    /// <summary>Makes the backend re-check the collider's existing contacts against every filter (the pair ignores included).</summary>
     void Refilter(Collider2D c)
     {
-        foreach (var f in c.fixtures)
-        {
-            var mask = f.CollidesWith;
-            f.CollidesWith = (Category)~(int)mask;
-            f.CollidesWith = mask;
-        }
+        foreach (var s in c.shapes) backend.Refilter(s);
         c.host?.WakeUp();
     }
 

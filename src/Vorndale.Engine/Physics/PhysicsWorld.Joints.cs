@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
 
     internal void UpdateBreakable(Joint2D j)
     {
-        bool wants = j.joint != null && (float.IsFinite(j.breakForce) || float.IsFinite(j.breakTorque));
+        bool wants = j.joint >= 0 && (float.IsFinite(j.breakForce) || float.IsFinite(j.breakTorque));
         if (wants == j.breakSlot >= 0) return;
         if (wants) SlotList.Join(_breakable, j, ref j.breakSlot);
         else SlotList.Leave(_breakable, ref j.breakSlot, static (x, i) => x.breakSlot = i);
@@ -56,8 +56,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The library's own breakpoint only disables a joint, from inside its solver, and ignores torque: the reaction of
-    /// each breakable joint is measured here after the step instead, and the joints over their limit removed.
+    /// The reaction of each breakable joint is measured here after the step (Aether's own breakpoint only disables a
+    /// joint, from inside its solver, and ignores torque), and the joints over their limit removed.
     /// </summary>
     void CheckJointBreaks(float dt)
     {
@@ -67,10 +67,9 @@ public sealed partial class PhysicsWorld
         {
             if (i >= _breakable.Count) continue;
             var j = _breakable[i];
-            var lj = j.joint;
-            if (lj == null) continue;
-            float force = lj.GetReactionForce(invDt).Length();
-            float torque = MathF.Abs(lj.GetReactionTorque(invDt));
+            if (j.joint < 0) continue;
+            float force = backend.GetReactionForce(j.joint, invDt).magnitude;
+            float torque = MathF.Abs(backend.GetReactionTorque(j.joint, invDt));
             if (!(force > j.breakForce) && !(torque > j.breakTorque)) continue;
             j.broken = true;
             j.Disconnect();

@@ -1,10 +1,3 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using LibTransform = nkast.Aether.Physics2D.Common.Transform;
-
 namespace Vorndale.Engine;
 
 public sealed partial class PhysicsWorld
@@ -12,20 +5,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Rays longer than this (an infinite one included) are cut to it.</summary>
     public const float MaxRayLength = 100000f;
 
-    // The library's queries call back while they walk its tree and must not be re-entered: the callbacks below only
-    // collect, and every test or callback to game code happens after the walk.
-    RayCastReportFixtureDelegate _rayClosest = null!, _rayAll = null!;
-    QueryReportFixtureDelegate _collect = null!;
-    readonly List<Fixture> _fixtureHits = new(32);
+    // The backends' queries must not be re-entered: they only collect, and every test or callback to game code
+    // happens after the walk.
+    readonly List<int> _shapeHits = new(32);
     readonly List<RaycastHit2D> _rayHits = new(16);
     readonly List<Collider2D> _colliderHits = new(16);
-    int _queryMask;
-    Fixture? _bestFixture;
-    AVec _bestPoint, _bestNormal;
-    float _bestFraction;
-    CircleShape _queryCircle = null!;
-    PolygonShape? _queryBox;
-    Vector2 _queryBoxSize;
 
     static readonly Comparison<Collider2D> s_byId = static (a, b) => a.instanceId.CompareTo(b.instanceId);
     static readonly Comparison<RaycastHit2D> s_byDistance = static (a, b) =>
@@ -34,45 +18,7 @@ public sealed partial class PhysicsWorld
         return c != 0 ? c : a.collider!.instanceId.CompareTo(b.collider!.instanceId);
     };
 
-    void InitQueries()
-    {
-        _rayClosest = RayClosest;
-        _rayAll = RayAll;
-        _collect = Collect;
-        _queryCircle = new CircleShape(0.5f, 0);
-    }
-
-    bool Passes(Fixture f, int mask) =>
-        f.Tag is Collider2D c && (mask & (1 << c.gameObjectField.layer)) != 0 && (queriesHitTriggers || !f.IsSensor);
-
-    float RayClosest(Fixture f, AVec point, AVec normal, float fraction)
-    {
-        if (!Passes(f, _queryMask)) return -1;
-        _bestFixture = f; _bestPoint = point; _bestNormal = normal; _bestFraction = fraction;
-        return fraction;
-    }
-
-    float RayAll(Fixture f, AVec point, AVec normal, float fraction)
-    {
-        if (!Passes(f, _queryMask)) return -1;
-        _fixtureHits.Add(f);
-        _rayHits.Add(new RaycastHit2D((Collider2D)f.Tag, point.ToV(), normal.ToV(), fraction, fraction));
-        return 1;
-    }
-
-    bool Collect(Fixture f)
-    {
-        if (Passes(f, _queryMask)) _fixtureHits.Add(f);
-        return true;
-    }
-
-    void CollectAABB(AVec lower, AVec upper, int mask)
-    {
-        _fixtureHits.Clear();
-        _queryMask = mask;
-        var box = new AABB(lower, upper);
-        lib.QueryAABB(_collect, ref box);
-    }
+    QueryFilter FilterOf(int mask) => new(mask, queriesHitTriggers);
 
     static bool Usable(Vector2 v) => v.IsFinite;
 
@@ -95,14 +41,8 @@ public sealed partial class PhysicsWorld
             }
         }
         if (length <= 0) return default;
-        _queryMask = mask;
-        _bestFixture = null;
-        var p2 = origin + dir * length;
-        lib.RayCast(_rayClosest, origin.ToA(), p2.ToA());
-        if (_bestFixture == null) return default;
-        var hit = new RaycastHit2D((Collider2D)_bestFixture.Tag, _bestPoint.ToV(), _bestNormal.ToV(), _bestFraction * length, _bestFraction);
-        _bestFixture = null;
-        return hit;
+        if (!backend.RayCastClosest(origin, origin + dir * length, FilterOf(mask), out var hit)) return default;
+        return new RaycastHit2D(hit.collider!, hit.point, hit.normal, hit.fraction * length, hit.fraction);
     }
 
     /// <summary>Every collider the ray crosses, nearest first, one hit per collider.</summary>
@@ -121,10 +61,8 @@ public sealed partial class PhysicsWorld
         }
         if (length > 0)
         {
-            _queryMask = mask;
-            _fixtureHits.Clear();
             _rayHits.Clear();
-            lib.RayCast(_rayAll, origin.ToA(), (origin + dir * length).ToA());
+            backend.RayCastAll(origin, origin + dir * length, FilterOf(mask), _rayHits);
             foreach (var h in _rayHits)
             {
                 var scaled = new RaycastHit2D(h.collider!, h.point, h.normal, h.fraction * length, h.fraction);
@@ -135,7 +73,6 @@ public sealed partial class PhysicsWorld
                 else if (scaled.distance < results[existing].distance) results[existing] = scaled;
             }
             _rayHits.Clear();
-            _fixtureHits.Clear();
         }
         results.Sort(s_byDistance);
         return results.Count;
@@ -148,14 +85,14 @@ public sealed partial class PhysicsWorld
     {
         _colliderHits.Clear();
         const float e = 1e-4f;
-        CollectAABB(new AVec(point.x - e, point.y - e), new AVec(point.x + e, point.y + e), mask);
-        var p = point.ToA();
-        foreach (var f in _fixtureHits)
+        _shapeHits.Clear();
+        backend.QueryBox(new Vector2(point.x - e, point.y - e), new Vector2(point.x + e, point.y + e), FilterOf(mask), _shapeHits);
+        foreach (var s in _shapeHits)
         {
-            var c = (Collider2D)f.Tag;
-            if (!_colliderHits.Contains(c) && f.TestPoint(ref p)) _colliderHits.Add(c);
+            var c = backend.OwnerOf(s)!;
+            if (!_colliderHits.Contains(c) && backend.TestPoint(s, point)) _colliderHits.Add(c);
         }
-        _fixtureHits.Clear();
+        _shapeHits.Clear();
         _colliderHits.Sort(s_byId);
     }
 
@@ -173,41 +110,35 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (!Usable(center) || !(radius >= 0) || !float.IsFinite(radius)) return 0;
-        _queryCircle.Radius = MathF.Max(radius, 1e-4f);
-        var xf = new LibTransform(center.ToA(), 0f);
-        return OverlapShape(_queryCircle, ref xf, mask, results);
+        float r = MathF.Max(radius, 1e-4f);
+        var query = new QueryShape(true, center, r, default, 0);
+        return OverlapShape(query, center - new Vector2(r, r), center + new Vector2(r, r), mask, results);
     }
 
     internal int OverlapBox(Vector2 center, Vector2 size, float angle, int mask, List<Collider2D> results)
     {
         results.Clear();
         if (!Usable(center) || !Collider2D.IsUsable(size.x) || !Collider2D.IsUsable(size.y) || !float.IsFinite(angle)) return 0;
-        if (_queryBox == null || _queryBoxSize != size)
-        {
-            _queryBox = new PolygonShape(PolygonTools.CreateRectangle(size.x * 0.5f, size.y * 0.5f), 0);
-            _queryBoxSize = size;
-        }
-        var xf = new LibTransform(center.ToA(), angle * Mathf.Deg2Rad);
-        return OverlapShape(_queryBox, ref xf, mask, results);
+        float radians = angle * Mathf.Deg2Rad;
+        var half = size * 0.5f;
+        float c = MathF.Abs(MathF.Cos(radians)), s = MathF.Abs(MathF.Sin(radians));
+        // The box's bounds turned with it, and a skin's width more for the backends' rounded corners.
+        var reach = new Vector2(c * half.x + s * half.y + 0.01f, s * half.x + c * half.y + 0.01f);
+        var query = new QueryShape(false, center, 0, half, radians);
+        return OverlapShape(query, center - reach, center + reach, mask, results);
     }
 
-    int OverlapShape(Shape shape, ref LibTransform xf, int mask, List<Collider2D> results)
+    int OverlapShape(in QueryShape query, Vector2 min, Vector2 max, int mask, List<Collider2D> results)
     {
-        shape.ComputeAABB(out AABB box, ref xf, 0);
-        CollectAABB(box.LowerBound, box.UpperBound, mask);
-        foreach (var f in _fixtureHits)
+        _shapeHits.Clear();
+        backend.QueryBox(min, max, FilterOf(mask), _shapeHits);
+        foreach (var s in _shapeHits)
         {
-            var c = (Collider2D)f.Tag;
+            var c = backend.OwnerOf(s)!;
             if (results.Contains(c)) continue;
-            f.Body.GetTransform(out var bxf);
-            for (int child = 0; child < f.Shape.ChildCount; child++)
-            {
-                if (!Collision.TestOverlap(shape, 0, f.Shape, child, ref xf, ref bxf)) continue;
-                results.Add(c);
-                break;
-            }
+            if (backend.Overlaps(s, query)) results.Add(c);
         }
-        _fixtureHits.Clear();
+        _shapeHits.Clear();
         results.Sort(s_byId);
         return results.Count;
     }

@@ -1,5 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -36,7 +34,7 @@ public sealed class PolygonCollider2D : Collider2D
         _piecesReady = true;
     }
 
-    internal override string? BuildShapes(in Affine2D toBody, List<Shape> into)
+    internal override string? BuildShapes(in Affine2D toBody, List<ShapeGeometry> into)
     {
         EnsurePieces();
         if (_pieces == null) return _piecesProblem;
@@ -45,8 +43,7 @@ public sealed class PolygonCollider2D : Collider2D
         foreach (var piece in _pieces)
         {
             for (int i = 0; i < piece.Length; i++) buf[i] = toBody.Apply(piece[i] + o);
-            var shape = ShapeFactory.Polygon(buf[..piece.Length], toBody.mirrors, density);
-            if (shape == null) return "is scaled down to nothing";
+            if (ShapeFactory.Polygon(buf[..piece.Length], toBody.mirrors) is not { } shape) return "is scaled down to nothing";
             into.Add(shape);
         }
         if (_piecesProblem != null) ReportNote(_piecesProblem);

@@ -1,13 +1,11 @@
-using nkast.Aether.Physics2D.Dynamics;
-using LibBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-
 namespace Vorndale.Engine;
 
 /// <summary>
 /// Puts its object under physics. The body owns the colliders on its object and on children without a body of their
 /// own. After each step the body's pose is written to the transform; moving the transform by code teleports the body.
-/// Angles are in degrees and angular speeds in degrees per second. Library limits: a body moves at most 2 units and
-/// turns at most 90 degrees per step (100 units/s and 4,500 °/s at 50 steps a second); faster is clamped.
+/// Angles are in degrees and angular speeds in degrees per second. Speed limits depend on the backend (see
+/// docs/architecture.md): Aether moves a body at most 2 units and 90 degrees per step (100 units/s and 4,500 °/s at
+/// 50 steps a second); the engine's own core allows 500 units/s.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
@@ -23,7 +21,8 @@ public sealed class Rigidbody2D : Behaviour
     bool _simulated = true;
     bool _sleepingAllowed = true;
 
-    [NonSerialized] internal Body? body;
+    /// <summary>The backend's handle while in the simulation, else -1.</summary>
+    [NonSerialized] internal int body = -1;
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal readonly List<Collider2D> colliders = new(1);
     /// <summary>Joints on other objects connected to this body.</summary>
@@ -59,12 +58,12 @@ public sealed class Rigidbody2D : Behaviour
         {
             if (_bodyType == value) return;
             _bodyType = value;
-            if (body == null) return;
+            if (body < 0) return;
             world!.EnsureUnlocked("change a body's type");
-            body.BodyType = ToLib(value);
+            B.SetBodyType(body, value);
             ApplySettings();
             ApplyMass();
-            body.Awake = value != RigidbodyType2D.Static;
+            B.SetAwake(body, value != RigidbodyType2D.Static);
         }
     }
 
@@ -73,7 +72,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Mass in kilograms. Setting it stops the automatic mass from the colliders' density.</summary>
     public float mass
     {
-        get => body != null && _bodyType == RigidbodyType2D.Dynamic ? body.Mass : _useAutoMass ? 0f : _mass;
+        get => body >= 0 && _bodyType == RigidbodyType2D.Dynamic ? B.GetMass(body) : _useAutoMass ? 0f : _mass;
         set
         {
             if (!Collider2D.IsUsable(value)) { Log.Warning($"Rigidbody2D on '{name}': mass must be a positive number, not {value}"); return; }
@@ -86,16 +85,16 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>True (the default): mass from the colliders' area times density.</summary>
     public bool useAutoMass { get => _useAutoMass; set { _useAutoMass = value; ApplyMass(); } }
 
-    /// <summary>Rotational inertia about the centre of mass, as the library computes it.</summary>
-    public float inertia => body?.Inertia ?? 0f;
+    /// <summary>Rotational inertia as the backend computes it (Aether: about the body's origin; ours: about the centre of mass).</summary>
+    public float inertia => body >= 0 ? B.GetInertia(body) : 0f;
 
     /// <summary>Multiplies world gravity for this body (0 floats, 2 falls twice as hard, negative rises).</summary>
-    public float gravityScale { get => _gravityScale; set { _gravityScale = value; WakeUp(); } }
+    public float gravityScale { get => _gravityScale; set { _gravityScale = value; if (body >= 0) B.SetGravityScale(body, value); WakeUp(); } }
 
     /// <summary>Linear damping: the share of speed lost per second, roughly.</summary>
-    public float drag { get => _drag; set { _drag = value; if (body != null) body.LinearDamping = value; } }
+    public float drag { get => _drag; set { _drag = value; if (body >= 0) B.SetDamping(body, _drag, _angularDrag); } }
 
-    public float angularDrag { get => _angularDrag; set { _angularDrag = value; if (body != null) body.AngularDamping = value; } }
+    public float angularDrag { get => _angularDrag; set { _angularDrag = value; if (body >= 0) B.SetDamping(body, _drag, _angularDrag); } }
 
     public RigidbodyConstraints2D constraints
     {
@@ -104,7 +103,7 @@ public sealed class Rigidbody2D : Behaviour
         {
             _constraints = value;
             frozenPosition = position;
-            if (body != null) { body.FixedRotation = (value & RigidbodyConstraints2D.FreezeRotation) != 0; body.Awake = true; }
+            if (body >= 0) { B.SetFixedRotation(body, (value & RigidbodyConstraints2D.FreezeRotation) != 0); B.SetAwake(body, true); }
         }
     }
 
@@ -129,7 +128,7 @@ public sealed class Rigidbody2D : Behaviour
             world?.CountContinuous(this, -1);
             _collisionDetectionMode = value;
             world?.CountContinuous(this, +1);
-            if (body != null) body.IsBullet = value == CollisionDetectionMode2D.Continuous;
+            if (body >= 0) B.SetBullet(body, value == CollisionDetectionMode2D.Continuous);
         }
     }
 
@@ -140,61 +139,61 @@ public sealed class Rigidbody2D : Behaviour
         set { if (_simulated == value) return; _simulated = value; world?.RefreshBody(this); }
     }
 
-    public bool sleepingAllowed { get => _sleepingAllowed; set { _sleepingAllowed = value; if (body != null) body.SleepingAllowed = value; } }
+    public bool sleepingAllowed { get => _sleepingAllowed; set { _sleepingAllowed = value; if (body >= 0) B.SetSleepingAllowed(body, value); } }
 
     // ---- state ------------------------------------------------------------------------------------
 
-    public bool isInSimulation => body != null;
+    public bool isInSimulation => body >= 0;
 
     /// <summary>World position of the body (its object's origin). Setting it teleports the body.</summary>
     public Vector2 position
     {
-        get => body != null ? body.Position.ToV() : (Vector2)transform.position;
+        get => body >= 0 ? B.GetPosition(body) : (Vector2)transform.position;
         set => Teleport(value, rotation, true, false);
     }
 
     /// <summary>World rotation in degrees. Setting it teleports the body.</summary>
     public float rotation
     {
-        get => body != null ? body.Rotation * Mathf.Rad2Deg : transform.rotation;
+        get => body >= 0 ? B.GetAngle(body) * Mathf.Rad2Deg : transform.rotation;
         set => Teleport(position, value, false, true);
     }
 
     /// <summary>World position of the centre of mass.</summary>
-    public Vector2 worldCenterOfMass => body != null ? body.WorldCenter.ToV() : position;
+    public Vector2 worldCenterOfMass => body >= 0 ? B.GetWorldCenter(body) : position;
 
     public Vector2 velocity
     {
-        get => body != null ? body.LinearVelocity.ToV() : _pendingVelocity;
+        get => body >= 0 ? B.GetLinearVelocity(body) : _pendingVelocity;
         set
         {
             if (!value.IsFinite) return;
-            if (body == null) { _pendingVelocity = value; return; }
+            if (body < 0) { _pendingVelocity = value; return; }
             if (_bodyType == RigidbodyType2D.Static) return;
-            body.LinearVelocity = value.ToA();
-            if (value != Vector2.zero) body.Awake = true;
+            B.SetLinearVelocity(body, value);
+            if (value != Vector2.zero) B.SetAwake(body, true);
         }
     }
 
     /// <summary>Degrees per second, counter-clockwise positive.</summary>
     public float angularVelocity
     {
-        get => body != null ? body.AngularVelocity * Mathf.Rad2Deg : _pendingAngularVelocity;
+        get => body >= 0 ? B.GetAngularVelocity(body) * Mathf.Rad2Deg : _pendingAngularVelocity;
         set
         {
             if (!float.IsFinite(value)) return;
-            if (body == null) { _pendingAngularVelocity = value; return; }
+            if (body < 0) { _pendingAngularVelocity = value; return; }
             if (_bodyType == RigidbodyType2D.Static) return;
-            body.AngularVelocity = value * Mathf.Deg2Rad;
-            if (value != 0) body.Awake = true;
+            B.SetAngularVelocity(body, value * Mathf.Deg2Rad);
+            if (value != 0) B.SetAwake(body, true);
         }
     }
 
-    public bool isSleeping => body != null && !body.Awake && _bodyType != RigidbodyType2D.Static;
-    public bool isAwake => body != null && body.Awake;
+    public bool isSleeping => body >= 0 && !B.IsAwake(body) && _bodyType != RigidbodyType2D.Static;
+    public bool isAwake => body >= 0 && B.IsAwake(body);
 
-    public void WakeUp() { if (body != null && _bodyType != RigidbodyType2D.Static) body.Awake = true; }
-    public void Sleep() { if (body != null) body.Awake = false; }
+    public void WakeUp() { if (body >= 0 && _bodyType != RigidbodyType2D.Static) B.SetAwake(body, true); }
+    public void Sleep() { if (body >= 0) B.SetAwake(body, false); }
 
     /// <summary>The colliders that make up this body.</summary>
     public int attachedColliderCount => colliders.Count;
@@ -204,38 +203,38 @@ public sealed class Rigidbody2D : Behaviour
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (body == null || _bodyType != RigidbodyType2D.Dynamic || !force.IsFinite) return;
-        if (mode == ForceMode2D.Force) body.ApplyForce(force.ToA(), body.WorldCenter); // the point-less overload pushes at the origin
-        else body.ApplyLinearImpulse(force.ToA());
-        body.Awake = true;
+        if (body < 0 || _bodyType != RigidbodyType2D.Dynamic || !force.IsFinite) return;
+        if (mode == ForceMode2D.Force) B.ApplyForceToCenter(body, force);
+        else B.ApplyLinearImpulseToCenter(body, force);
+        B.SetAwake(body, true);
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (body == null || _bodyType != RigidbodyType2D.Dynamic || !force.IsFinite || !worldPoint.IsFinite) return;
-        if (mode == ForceMode2D.Force) body.ApplyForce(force.ToA(), worldPoint.ToA());
-        else body.ApplyLinearImpulse(force.ToA(), worldPoint.ToA());
-        body.Awake = true;
+        if (body < 0 || _bodyType != RigidbodyType2D.Dynamic || !force.IsFinite || !worldPoint.IsFinite) return;
+        if (mode == ForceMode2D.Force) B.ApplyForce(body, force, worldPoint);
+        else B.ApplyLinearImpulse(body, force, worldPoint);
+        B.SetAwake(body, true);
     }
 
     /// <summary>Torque in newton-metres (counter-clockwise positive), or an angular impulse.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (body == null || _bodyType != RigidbodyType2D.Dynamic || !float.IsFinite(torque)) return;
-        if (mode == ForceMode2D.Force) body.ApplyTorque(torque);
-        else body.ApplyAngularImpulse(torque);
-        body.Awake = true;
+        if (body < 0 || _bodyType != RigidbodyType2D.Dynamic || !float.IsFinite(torque)) return;
+        if (mode == ForceMode2D.Force) B.ApplyTorque(body, torque);
+        else B.ApplyAngularImpulse(body, torque);
+        B.SetAwake(body, true);
     }
 
     /// <summary>Velocity of the body at a world point (its spin included).</summary>
-    public Vector2 GetPointVelocity(Vector2 worldPoint) => body != null ? body.GetLinearVelocityFromWorldPoint(worldPoint.ToA()).ToV() : Vector2.zero;
+    public Vector2 GetPointVelocity(Vector2 worldPoint) => body >= 0 ? B.GetPointVelocity(body, worldPoint) : Vector2.zero;
 
-    public Vector2 GetPoint(Vector2 worldPoint) => body != null ? body.GetLocalPoint(worldPoint.ToA()).ToV() : transform.InverseTransformPoint(worldPoint);
-    public Vector2 GetRelativePoint(Vector2 localPoint) => body != null ? body.GetWorldPoint(localPoint.ToA()).ToV() : transform.TransformPoint(localPoint);
+    public Vector2 GetPoint(Vector2 worldPoint) => body >= 0 ? B.GetLocalPoint(body, worldPoint) : transform.InverseTransformPoint(worldPoint);
+    public Vector2 GetRelativePoint(Vector2 localPoint) => body >= 0 ? B.GetWorldPoint(body, localPoint) : transform.TransformPoint(localPoint);
 
     /// <summary>
     /// Moves the body to the point during the next step as if it travelled there, pushing what is in the way (for
-    /// kinematic platforms and dragged things). The move is limited to 2 units per step.
+    /// kinematic platforms and dragged things), within the backend's speed limit.
     /// </summary>
     public void MovePosition(Vector2 target)
     {
@@ -269,34 +268,24 @@ public sealed class Rigidbody2D : Behaviour
 
     internal bool wantsSimulation => !removed && _simulated && isActiveAndEnabled;
 
-    internal static LibBodyType ToLib(RigidbodyType2D t) => t switch
-    {
-        RigidbodyType2D.Kinematic => LibBodyType.Kinematic,
-        RigidbodyType2D.Static => LibBodyType.Static,
-        _ => LibBodyType.Dynamic,
-    };
+    /// <summary>The backend of the world this body is in (only while <see cref="body"/> is a handle).</summary>
+    PhysicsBackend B => world!.backend;
 
-    internal void ApplySettings()
-    {
-        var b = body!;
-        b.IgnoreGravity = true; // gravity is applied per body with its scale, see PhysicsWorld
-        b.LinearDamping = _drag;
-        b.AngularDamping = _angularDrag;
-        b.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
-        b.IsBullet = _collisionDetectionMode == CollisionDetectionMode2D.Continuous;
-        b.SleepingAllowed = _sleepingAllowed;
-    }
+    internal void ApplySettings() => B.SetBodyOptions(body, new BodyOptions(_drag, _angularDrag,
+        (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0, _collisionDetectionMode == CollisionDetectionMode2D.Continuous,
+        _sleepingAllowed, _gravityScale));
 
-    /// <summary>Library mass from the colliders, then scaled to the mass set by hand (inertia in proportion).</summary>
+    /// <summary>Mass from the colliders, then scaled to the mass set by hand (inertia in proportion).</summary>
     internal void ApplyMass()
     {
-        if (body == null) return;
-        body.ResetMassData();
+        if (body < 0) return;
+        var b = B;
+        b.ResetMass(body);
         if (_useAutoMass || _bodyType != RigidbodyType2D.Dynamic) return;
-        float auto = body.Mass, inertia = body.Inertia;
+        float auto = b.GetMass(body), inertia = b.GetInertia(body);
         float s = auto > 0 ? _mass / auto : 1f;
-        body.Mass = _mass;
-        if (!body.FixedRotation && inertia > 0) body.Inertia = inertia * s;
+        bool turns = (_constraints & RigidbodyConstraints2D.FreezeRotation) == 0;
+        b.SetMass(body, _mass, turns && inertia > 0 ? inertia * s : 0);
     }
 
     internal void TakePendingVelocity(out Vector2 v, out float w)
@@ -309,7 +298,7 @@ public sealed class Rigidbody2D : Behaviour
     {
         if (!pos.IsFinite || !float.IsFinite(degrees)) return;
         var t = transform;
-        if (body == null)
+        if (body < 0)
         {
             if (movesPosition) t.position = new Vector3(pos.x, pos.y, t.position.z);
             if (turns) t.rotation = degrees;

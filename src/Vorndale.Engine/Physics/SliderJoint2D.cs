@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -23,27 +19,18 @@ public sealed class SliderJoint2D : Joint2D
     /// <summary>Speed in units per second; its torque is the largest force the motor may use.</summary>
     public JointMotor2D motor { get => _motor; set { _motor = value; Apply(); } }
 
-    public float jointTranslation => joint is PrismaticJoint p ? p.JointTranslation : 0f;
-    public float jointSpeed => joint is PrismaticJoint p ? p.JointSpeed : 0f;
+    public float jointTranslation => readout.translation;
+    public float jointSpeed => readout.linearSpeed;
 
-    internal override Joint? Create(Body a, Body b, AVec localA, AVec localB, Rigidbody2D owner, Rigidbody2D? other)
+    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
     {
-        var axis = Vector2.right.Rotated(_angle + a.Rotation * Mathf.Rad2Deg).ToA();
-        var j = new PrismaticJoint(a, b, localA, localB, axis, false) { LocalAnchorA = localA, LocalAnchorB = localB };
-        j.Axis = axis;
-        Apply(j);
-        return j;
-    }
-
-    void Apply() { if (joint is PrismaticJoint p) { Apply(p); p.BodyA.Awake = true; p.BodyB.Awake = true; } }
-
-    void Apply(PrismaticJoint j)
-    {
-        float lo = MathF.Min(_limits.min, _limits.max), hi = MathF.Max(_limits.min, _limits.max);
-        j.LimitEnabled = _useLimits;
-        j.SetLimits(lo, hi);
-        j.MotorEnabled = _useMotor;
-        j.MotorSpeed = _motor.motorSpeed;
-        j.MaxMotorForce = _motor.maxMotorTorque;
+        spec.kind = JointKind.Slider;
+        spec.axisAngle = _angle * Mathf.Deg2Rad;
+        spec.enableLimit = _useLimits;
+        spec.lower = MathF.Min(_limits.min, _limits.max);
+        spec.upper = MathF.Max(_limits.min, _limits.max);
+        spec.enableMotor = _useMotor;
+        spec.motorSpeed = _motor.motorSpeed;
+        spec.maxMotorTorque = _motor.maxMotorTorque;
     }
 }

@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -17,30 +13,21 @@ public sealed class TargetJoint2D : Joint2D
     float _maxForce = 1000f;
 
     /// <summary>World point the anchor is pulled towards; moving it wakes the body.</summary>
-    public Vector2 target
-    {
-        get => _target;
-        set
-        {
-            _target = value;
-            _autoConfigureTarget = false;
-            if (joint is FixedMouseJoint m) { m.WorldAnchorB = value.ToA(); m.BodyA.Awake = true; }
-        }
-    }
+    public Vector2 target { get => _target; set { _target = value; _autoConfigureTarget = false; Apply(); } }
 
     public bool autoConfigureTarget { get => _autoConfigureTarget; set => _autoConfigureTarget = value; }
-    public float frequency { get => _frequency; set { _frequency = value; if (joint is FixedMouseJoint m) m.Frequency = value; } }
-    public float dampingRatio { get => _dampingRatio; set { _dampingRatio = value; if (joint is FixedMouseJoint m) m.DampingRatio = value; } }
+    public float frequency { get => _frequency; set { _frequency = value; Apply(); } }
+    public float dampingRatio { get => _dampingRatio; set { _dampingRatio = value; Apply(); } }
     /// <summary>Newtons; scale it with the mass being dragged.</summary>
-    public float maxForce { get => _maxForce; set { _maxForce = value; if (joint is FixedMouseJoint m) m.MaxForce = value; } }
+    public float maxForce { get => _maxForce; set { _maxForce = value; Apply(); } }
 
-    internal override Joint? Create(Body a, Body b, AVec localA, AVec localB, Rigidbody2D owner, Rigidbody2D? other)
+    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
     {
-        var anchorWorld = b.GetWorldPoint(localB);
-        if (_autoConfigureTarget) _target = anchorWorld.ToV();
-        var j = new FixedMouseJoint(b, anchorWorld) { Frequency = _frequency, DampingRatio = _dampingRatio, MaxForce = _maxForce };
-        j.LocalAnchorA = localB;
-        j.WorldAnchorB = _target.ToA();
-        return j;
+        spec.kind = JointKind.Target;
+        if (forming && _autoConfigureTarget) _target = world!.backend.GetWorldPoint(spec.bodyB, spec.localB);
+        spec.target = _target;
+        spec.frequency = _frequency;
+        spec.dampingRatio = _dampingRatio;
+        spec.maxForce = _maxForce;
     }
 }

@@ -1,7 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Vorndale.Engine;
 
 /// <summary>
@@ -19,27 +15,18 @@ public sealed class WheelJoint2D : Joint2D
     /// <summary>Wheel speed in degrees per second relative to the chassis, and the largest torque.</summary>
     public JointMotor2D motor { get => _motor; set { _motor = value; Apply(); } }
 
-    public float jointTranslation => joint is WheelJoint w ? w.JointTranslation : 0f;
+    public float jointTranslation => readout.translation;
     /// <summary>Degrees per second.</summary>
-    public float jointSpeed => joint is WheelJoint w ? w.JointSpeed * Mathf.Rad2Deg : 0f;
+    public float jointSpeed => readout.angularSpeed * Mathf.Rad2Deg;
 
-    internal override Joint? Create(Body a, Body b, AVec localA, AVec localB, Rigidbody2D owner, Rigidbody2D? other)
+    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
     {
-        var axis = Vector2.right.Rotated(_suspension.angle + a.Rotation * Mathf.Rad2Deg).ToA();
-        var j = new WheelJoint(a, b, localB, axis, false) { LocalAnchorA = localA, LocalAnchorB = localB };
-        j.Axis = axis;
-        Apply(j);
-        return j;
-    }
-
-    void Apply() { if (joint is WheelJoint w) { Apply(w); w.BodyA.Awake = true; w.BodyB.Awake = true; } }
-
-    void Apply(WheelJoint j)
-    {
-        j.Frequency = _suspension.frequency;
-        j.DampingRatio = _suspension.dampingRatio;
-        j.MotorEnabled = _useMotor;
-        j.MotorSpeed = _motor.motorSpeed * Mathf.Deg2Rad;
-        j.MaxMotorTorque = _motor.maxMotorTorque;
+        spec.kind = JointKind.Wheel;
+        spec.axisAngle = _suspension.angle * Mathf.Deg2Rad;
+        spec.frequency = _suspension.frequency;
+        spec.dampingRatio = _suspension.dampingRatio;
+        spec.enableMotor = _useMotor;
+        spec.motorSpeed = _motor.motorSpeed * Mathf.Deg2Rad;
+        spec.maxMotorTorque = _motor.maxMotorTorque;
     }
 }

@@ -103,6 +103,22 @@ public sealed class CameraMove : Behaviour, ICameraPan
         if ((clamped.x != pos.x || clamped.y != pos.y) && Manager.contextMenuOpened) Manager.s?.HideContextMenu();
     }
 
+    /// <summary>
+    /// Moves the view by <paramref name="delta"/> world units, kept inside the borders: gliding there when the camera is
+    /// smooth, at once otherwise. Nothing happens while the camera follows something or is switched off.
+    /// </summary>
+    public void PanBy(Vector2 delta)
+    {
+        if (fullyDisabled || (followCamera && followCamera!.isFollowing) || !tr) return;
+        var pos = tr!.position;
+        var from = _gliding ? new Vector2(targetPosX, targetPosY) : (Vector2)pos;
+        var goal = ClampToBorders(from + delta);
+        targetPosX = goal.x;
+        targetPosY = goal.y;
+        if (smooth) _gliding = true;
+        else tr.position = new Vector3(goal.x, goal.y, pos.z);
+    }
+
     /// <summary>Something else moved the camera (a zoom toward the pointer): the glide gives up its old goal.</summary>
     public void StopGlide() => _gliding = false;
 

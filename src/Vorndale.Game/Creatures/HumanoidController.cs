@@ -82,6 +82,7 @@ public sealed partial class HumanoidController : Behaviour, ICreatureControl, IH
         RefreshUseButtons();
         foreach (var b in variableButtons) b?.SetActive(true);
         controlPanel?.SetActive(true);
+        KeepInSight(human);
         onControlStarted.Invoke();
     }
 
@@ -98,6 +99,7 @@ public sealed partial class HumanoidController : Behaviour, ICreatureControl, IH
         foreach (var b in variableButtons) b?.SetActive(false);
         foreach (var b in grabbedInteractButtons) b?.SetActive(false);
         controlPanel?.SetActive(true);
+        KeepInSight(living);
         onControlStarted.Invoke();
     }
 

@@ -11,6 +11,10 @@ public sealed class RestoreReport
     public readonly SortedSet<string> missing = new(StringComparer.Ordinal);
     /// <summary>Object-group arrays too short for every object (older or damaged files).</summary>
     public List<string> shortArrays = new();
+    /// <summary>Saved values out of range (not a number, negative, a kind this game lacks), each with its thing's name; the thing keeps its template's.</summary>
+    public readonly List<string> refused = new();
+    /// <summary>How many refused values the log spells out.</summary>
+    public const int RefusedListed = 5;
     /// <summary>Set when the restore could not run at all: what went wrong.</summary>
     public string? failure;
 
@@ -25,5 +29,6 @@ public sealed class RestoreReport
     public override string ToString() =>
         failure != null ? $"failed: {failure}"
         : $"{restored} restored, {skipped} skipped" + (missing.Count > 0 ? $" (not in this game: {string.Join(", ", missing)})" : "")
-          + (shortArrays.Count > 0 ? $"; short arrays: {string.Join(", ", shortArrays)}" : "");
+          + (shortArrays.Count > 0 ? $"; short arrays: {string.Join(", ", shortArrays)}" : "")
+          + (refused.Count > 0 ? $"; {refused.Count} values refused" : "");
 }

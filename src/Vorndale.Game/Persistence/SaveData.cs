@@ -133,6 +133,18 @@ public sealed class SaveData
     public float[]? savedPiecesAngularVelocity = Array.Empty<float>();
     public bool[]? savedPiecesFrozen = Array.Empty<bool>();
 
+    // Optional, object group: guns and bombs (see SavedWeapons).
+    /// <summary>The ammunition a box loaded into a gun (an <see cref="AmmoType"/>), or -1: as its template makes it.</summary>
+    public int[]? savedAmmoType = Array.Empty<int>();
+    /// <summary>A water gun's tank, 0 (empty) to 1 (full).</summary>
+    public float[]? savedTankLevel = Array.Empty<float>();
+    /// <summary>A bomb armed (a fuse lit, a pin pulled, a timer counting) or a rocket lit.</summary>
+    public bool[]? savedArmed = Array.Empty<bool>();
+    /// <summary>Seconds until an armed bomb goes off or a lit rocket bursts.</summary>
+    public float[]? savedTimeLeft = Array.Empty<float>();
+    /// <summary>The rockets a firework battery had launched.</summary>
+    public int[]? savedRocketsSpent = Array.Empty<int>();
+
     /// <summary>The tag of a world saved from the pause menu.</summary>
     public const string SaveTag = "Save";
     /// <summary>The tag of the campaign's contraption file.</summary>

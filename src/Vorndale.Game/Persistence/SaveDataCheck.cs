@@ -16,7 +16,10 @@ public static class SaveDataCheck
         return null;
     }
 
-    /// <summary>The object-group arrays shorter than the objects, which restore nothing for the objects past their end.</summary>
+    /// <summary>
+    /// The object-group arrays shorter than the objects, which restore nothing for the objects past their end (an
+    /// optional column only when the file has it at all).
+    /// </summary>
     public static List<string> ShortArrays(SaveData d)
     {
         int n = Length(d.savedPrefab);
@@ -41,6 +44,19 @@ public static class SaveDataCheck
         Check(nameof(d.savedBloodBags), d.savedBloodBags);
         Check(nameof(d.savedTextContainer), d.savedTextContainer);
         Check(nameof(d.savedValueContainer), d.savedValueContainer);
+        // Columns added later are missing (empty) from the files written before them, which is no fault; one that is
+        // there but ends early is.
+        void Optional(string name, Array? a) { if (Length(a) > 0) Check(name, a); }
+        Optional(nameof(d.savedPiston), d.savedPiston);
+        Optional(nameof(d.savedTimerTime), d.savedTimerTime);
+        Optional(nameof(d.savedComparatorMode), d.savedComparatorMode);
+        Optional(nameof(d.savedBroken), d.savedBroken);
+        Optional(nameof(d.savedBurntOut), d.savedBurntOut);
+        Optional(nameof(d.savedAmmoType), d.savedAmmoType);
+        Optional(nameof(d.savedTankLevel), d.savedTankLevel);
+        Optional(nameof(d.savedArmed), d.savedArmed);
+        Optional(nameof(d.savedTimeLeft), d.savedTimeLeft);
+        Optional(nameof(d.savedRocketsSpent), d.savedRocketsSpent);
         return shortOnes;
     }
 

@@ -77,6 +77,8 @@ public static partial class SaveHandler
         d.savedTextContainer = new string[n]; d.savedValueContainer = new float[n]; d.savedPiston = new Vector3[n];
         d.savedTimerTime = new int[n]; d.savedComparatorMode = new int[n];
         d.savedBroken = new bool[n]; d.savedBurntOut = new bool[n];
+        d.savedAmmoType = new int[n]; d.savedTankLevel = new float[n]; d.savedArmed = new bool[n]; d.savedTimeLeft = new float[n];
+        d.savedRocketsSpent = new int[n];
         for (int i = 0; i < n; i++)
         {
             var e = o[i];
@@ -94,6 +96,9 @@ public static partial class SaveHandler
             d.savedValueContainer[i] = Clean(e.valueContainer ?? 0); d.savedPiston[i] = Clean(e.piston ?? Vector3.zero);
             d.savedTimerTime[i] = e.timerTime ?? 0; d.savedComparatorMode[i] = e.comparatorMode ?? 0;
             d.savedBroken[i] = e.broken ?? false; d.savedBurntOut[i] = e.burntOut ?? false;
+            d.savedAmmoType[i] = e.ammoType ?? SavedWeapons.NoAmmo; d.savedTankLevel[i] = Clean(e.tankLevel ?? 0);
+            d.savedArmed[i] = e.armed ?? false; d.savedTimeLeft[i] = Clean(e.timeLeft ?? 0);
+            d.savedRocketsSpent[i] = e.rocketsSpent ?? 0;
         }
         d.savedHuman = s_lists.human.ToArray();
         d.savedCameraPos = s_lists.cameraPos;
@@ -173,6 +178,7 @@ public static partial class SaveHandler
         }
         SavedMachines.Capture(go, e);
         SavedHazards.Capture(go, e);
+        SavedWeapons.Capture(go, e);
         foreach (var state in go.GetComponents<ISavedState>()) state.Capture(e);
         return e;
     }

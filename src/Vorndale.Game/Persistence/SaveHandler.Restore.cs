@@ -30,6 +30,9 @@ public static partial class SaveHandler
         RestoreCamera(d);
         var things = RestoreObjects(d, blackList, report);
         RestoreCampaign(d);
+        if (report.refused.Count > 0)
+            Log.Warning($"The save held {report.refused.Count} values out of range, left as their templates make them: {string.Join("; ", report.refused.Take(RestoreReport.RefusedListed))}"
+                + (report.refused.Count > RestoreReport.RefusedListed ? "; ..." : ""));
         RestoreBodies(d, report);
         RestoreDebris(d, report);
         RestorePieces(d, report);
@@ -148,6 +151,8 @@ public static partial class SaveHandler
             }
             // A campaign thing finds its inventory cell by its name when it starts.
             if (d.savedCampaignObjects is { Length: > 0 }) copy.AddComponent<CampaignObject>();
+            // Before the machines: a bomb that comes back armed is on already, and takes no activation to arm it afresh.
+            SavedWeapons.Restore(copy, e, report);
             SavedMachines.Restore(copy, e);
             SavedHazards.Restore(copy, e);
             foreach (var state in copy.GetComponents<ISavedState>()) state.Restore(e);
@@ -195,6 +200,11 @@ public static partial class SaveHandler
         comparatorMode = At(d.savedComparatorMode, i),
         broken = At(d.savedBroken, i),
         burntOut = At(d.savedBurntOut, i),
+        ammoType = At(d.savedAmmoType, i),
+        tankLevel = At(d.savedTankLevel, i),
+        armed = At(d.savedArmed, i),
+        timeLeft = At(d.savedTimeLeft, i),
+        rocketsSpent = At(d.savedRocketsSpent, i),
     };
 
     /// <summary>Humanoids and dummies, each spawned whole and then given its saved parts.</summary>

@@ -38,6 +38,12 @@ public sealed class SavedObject
     public int? comparatorMode;
     /// <summary>It had broken (its breakage is spent) or burnt out, and stays as that left it.</summary>
     public bool? broken, burntOut;
+    /// <summary>Guns and bombs: loaded ammunition (-1 none), a water gun's tank, armed or lit with its time left, a battery's spent rockets.</summary>
+    public int? ammoType;
+    public float? tankLevel;
+    public bool? armed;
+    public float? timeLeft;
+    public int? rocketsSpent;
 }
 
 /// <summary>

@@ -16,6 +16,8 @@ public static class CommandLine
                              (needs --frames or --script to know when to stop)
           --list-templates   print "name<TAB>category" for every item template and exit
           --script FILE      run the actions in FILE, one a line (see below)
+          --physics NAME     run the physics on NAME: vorndale (the engine's own core) or
+                             aether (Aether.Physics2D, the default); remembered for the next start
           --help             show this and exit
 
         Script actions (# starts a comment; X Y are world units unless "screen" pixels are given):
@@ -79,6 +81,11 @@ public static class CommandLine
                 case "--headless": NoValue(); o.headless = true; break;
                 case "--list-templates": NoValue(); o.listTemplates = true; break;
                 case "--script": o.scriptPath = NonEmpty(name, Value()); break;
+                case "--physics":
+                    string physics = Value();
+                    o.physics = Engine.PhysicsWorld.ParseBackend(physics)
+                        ?? throw new CommandLineException($"--physics wants vorndale or aether, got '{physics}'");
+                    break;
                 case "--help" or "-h": NoValue(); o.help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");

@@ -13,5 +13,7 @@ public sealed class LaunchOptions
     public bool headless;
     public bool listTemplates;
     public string? scriptPath;
+    /// <summary>The physics backend asked for on the command line.</summary>
+    public Engine.PhysicsBackendKind? physics;
     public bool help;
 }

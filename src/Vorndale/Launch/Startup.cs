@@ -13,6 +13,25 @@ public static class Startup
 {
     public const int Ok = 0, Failed = 1, BadInput = 2;
 
+    /// <summary>The preference that keeps the physics backend between starts ("vorndale" or "aether").</summary>
+    public const string PhysicsKey = "Physics";
+
+    /// <summary>
+    /// The backend for this run: the command line's (which is remembered), else the stored one, else the default
+    /// (which $VORNDALE_PHYSICS may have set for test runs).
+    /// </summary>
+    static void ChoosePhysics(PhysicsBackendKind? asked)
+    {
+        var prefs = Preferences.Current;
+        if (asked is { } kind)
+        {
+            prefs.SetString(PhysicsKey, kind.ToString().ToLowerInvariant());
+            PhysicsWorld.backendKind = kind;
+            return;
+        }
+        if (PhysicsWorld.ParseBackend(prefs.GetString(PhysicsKey)) is { } stored) PhysicsWorld.backendKind = stored;
+    }
+
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         LaunchOptions options;
@@ -40,6 +59,7 @@ public static class Startup
         }
         if (!options.listTemplates) Log.UseFolder(data);
         Preferences.Current = new Preferences(DataFolder.Combine(Preferences.DefaultFileName));
+        ChoosePhysics(options.physics);
 
         using var engine = Engine.Engine.Create(options.seed);
         RenderSystem.Of(engine);
@@ -76,7 +96,7 @@ public static class Startup
         string? failure;
         using (host)
         {
-            Log.Info($"Vorndale starting in '{start}' (seed {options.seed}, data in {data}{(options.headless ? ", headless" : "")})");
+            Log.Info($"Vorndale starting in '{start}' (seed {options.seed}, data in {data}, physics on {PhysicsWorld.backendKind}{(options.headless ? ", headless" : "")})");
             engine.scenes.LoadImmediately(start);
             var loop = new GameLoop(engine, host, hooks.dump, hooks.saves);
             var runner = script == null ? null : new ScriptRunner(script, loop);

@@ -116,4 +116,29 @@ public class TransformTests : EngineTest
         Assert.Single(a.GetComponentsInChildren<Recorder>(true));
         Assert.Same(a.transform, b.GetComponentInParent<Transform>(includeInactive: true)!.root);
     }
+
+    [Fact]
+    public void A_world_pose_set_at_once_matches_position_then_rotation_and_counts_as_one_change()
+    {
+        // Under a turned, mirrored and scaled parent, with a depth to keep.
+        var parent = new GameObject("Parent");
+        parent.transform.position = new Vector3(2, 1, 3);
+        parent.transform.rotation = 30;
+        parent.transform.localScale = new Vector3(-2, 1.5f, 1);
+        var a = parent.CreateChild("A").transform;
+        var b = parent.CreateChild("B").transform;
+        a.localPosition = b.localPosition = new Vector3(0.5f, 0.5f, 0.25f);
+
+        a.position = new Vector3(-4, 7, a.position.z);
+        a.rotation = 75;
+        int stamp = b.changeStamp;
+        b.SetWorldPose2D(-4, 7, 75);
+
+        Assert.Equal(stamp + 1, b.changeStamp);
+        Assert.Equal(a.position.x, b.position.x, 4);
+        Assert.Equal(a.position.y, b.position.y, 4);
+        Assert.Equal(a.position.z, b.position.z, 4);
+        Assert.Equal(a.rotation, b.rotation, 3);
+        Assert.Equal(a.localPosition, b.localPosition);
+    }
 }

@@ -12,9 +12,10 @@ public class BodyTests : PhysicsTest
         var rb = Ball(new Vector2(0, 100));
         rb.gravityScale = scale;
         Step(50);
-        // Semi-implicit Euler: after n steps the drop is g·s·dt²·n(n+1)/2.
-        int n = 50;
-        float expected = 9.81f * scale * dt * dt * n * (n + 1) / 2f;
+        // Semi-implicit Euler in the solver's sub-steps of h: after m of them the drop is g·s·h²·m(m+1)/2.
+        int m = 50 * world.subSteps, n = 50;
+        float h = dt / world.subSteps;
+        float expected = 9.81f * scale * h * h * m * (m + 1) / 2f;
         Assert.Equal(100f - expected, rb.position.y, 2);
         Assert.Equal(-9.81f * scale * n * dt, rb.velocity.y, 2);
         Assert.Equal(rb.position.y, rb.transform.position.y, 4);
@@ -301,10 +302,11 @@ public class BodyTests : PhysicsTest
         var rb = Ball(new Vector2(1, 2), name: "Broken");
         rb.gravityScale = 0;
         Step(2);
-        var nan = new nkast.Aether.Physics2D.Common.Vector2(float.NaN, 0);
-        rb.body.LinearVelocity = nan;
+        // Straight into the backend: the component refuses non-finite speeds.
+        var nan = new Vector2(float.NaN, 0);
+        world.backend.SetLinearVelocity(rb.body, nan);
         Step(3);
-        rb.body.LinearVelocity = nan;
+        world.backend.SetLinearVelocity(rb.body, nan);
         Step(3);
         Assert.Equal(new Vector2(1, 2), rb.position);
         Assert.Equal(Vector2.zero, rb.velocity);

@@ -151,10 +151,10 @@ public class ColliderTests : PhysicsTest
         Assert.Null(col.attachedRigidbody);
         var box = Box(new Vector2(0, 3), 0.5f);
         Step(100);
-        Assert.Equal(1.35f, box.position.y, 1);
+        Assert.Equal(1.35f, box.position.y, 0.02f);
         shelf.transform.position = new Vector3(0, -1, 0); // moving scenery re-places it and wakes what sat on it
         Step(100);
-        Assert.Equal(-0.65f, box.position.y, 1);
+        Assert.Equal(-0.65f, box.position.y, 0.02f);
     }
 
     [Fact]

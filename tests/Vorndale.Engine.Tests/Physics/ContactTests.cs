@@ -155,4 +155,26 @@ public class ContactTests : PhysicsTest
         Assert.True(box.IsTouching(ground));
         Assert.True(Physics2D.IsTouching(ground, box));
     }
+
+    [Fact]
+    public void Hundreds_of_touching_pairs_report_without_stay_listeners_and_stays_start_when_one_arrives()
+    {
+        using var errors = WatchLog("");
+        var groundLog = Ground(width: 400).AddComponent<ContactLog>();
+        groundLog.enabled = false; // nothing hears stays at first
+        var boxes = new List<Rigidbody2D>();
+        for (int i = 0; i < 300; i++) boxes.Add(Box(new Vector2(-180 + i * 1.2f, 0.5f), name: "Box" + i));
+        Step(3);
+        Assert.Equal(300, world.contactCount);
+        Assert.Equal(0, errors.Count(LogLevel.Error));
+
+        var log = boxes[7].gameObject.AddComponent<ContactLog>();
+        Step(3);
+        Assert.Equal(3, log.stays);
+        foreach (var b in boxes) b.transform.position += new Vector3(0, 5, 0);
+        Step(2);
+        Assert.Equal(1, log.exits);
+        Assert.Equal(0, world.contactCount);
+        Assert.Equal(0, errors.Count(LogLevel.Error));
+    }
 }

@@ -195,6 +195,28 @@ public class JointTests : PhysicsTest
     }
 
     [Fact]
+    public void A_joint_to_the_world_keeps_its_body_colliding_with_the_scenery()
+    {
+        Ground();
+        var crate = Box(new Vector2(0, 0.5f));
+        var log = crate.gameObject.AddComponent<ContactLog>();
+        Step(30);
+        Assert.Equal(1, log.enters);
+        // Pinned where it rests: the touch with the ground goes on, with no new hit when the pin comes.
+        crate.gameObject.AddComponent<HingeJoint2D>();
+        Step(30);
+        Assert.Equal((1, 0), (log.enters, log.exits));
+
+        // Pulled down toward a point under the ground, a ball stops on it.
+        var ball = Ball(new Vector2(3, 2));
+        var pull = ball.gameObject.AddComponent<TargetJoint2D>();
+        pull.maxForce = 200;
+        pull.target = new Vector2(3, -3);
+        Step(120);
+        Assert.InRange(ball.position.y, 0.2f, 0.3f);
+    }
+
+    [Fact]
     public void A_slider_keeps_the_body_on_its_line_between_limits()
     {
         var lift = Box(new Vector2(0, 0));
@@ -274,6 +296,7 @@ public class PhysicsTemplateTests : PhysicsTest
         Assert.True((ra.position - new Vector2(-3, 4)).magnitude > 0.1f, $"pushed lamp at {ra.position}");
         Assert.Equal(3f, rbb.position.x, 3);
         Assert.Equal(4f, rbb.position.y, 2);
-        Assert.Equal(1f, (ra.position - new Vector2(-3, 5)).magnitude, 2);
+        // Still hanging from its own pin, at the hinge's length (a centimetre's give while it swings).
+        Assert.Equal(1f, (ra.position - new Vector2(-3, 5)).magnitude, 0.01f);
     }
 }

@@ -222,4 +222,39 @@ public sealed class ControlTests : GroundTest
         Assert.Equal(8f, crate.GetComponent<Rigidbody2D>()!.mass, 3);
         Assert.True(person.parts[BodyRig.Head].transform.position.y > 1.8f, "the thrower is still on its feet");
     }
+
+    static IEnumerable<SpriteRenderer> Pictures(HumanBehaviour h) =>
+        h.parts.SelectMany(p => p.GetComponentsInChildren<SpriteRenderer>()).Where(r => r.enabled && r.sprite);
+
+    [Fact]
+    public void The_view_moves_down_so_a_creature_taken_under_the_control_panel_stands_clear_of_it()
+    {
+        var person = Person();
+        var cam = CameraMove.MainCamera!;
+        // The view over the person with its feet near the bottom of the screen, under where the panel opens.
+        float feetY = Pictures(person).Min(r => r.bounds.min.y);
+        var start = new Vector3(person.tr.position.x, feetY + cam.pixelHeight * 0.45f * cam.unitsPerPixel, cam.transform.position.z);
+        cam.transform.position = start;
+        runner.Frame();
+        control.SetHumanControl(person, person.armsToControl);
+        runner.Frames(40);
+        float panelTop = control.controlPanel!.GetComponent<RectTransform>()!.screenRect.yMin;
+        // Screen y runs down: the lowest point of the body is the largest y of its pictures' bottoms.
+        float feet = Pictures(person).Max(r => runner.WorldToScreen(r.bounds.min).y);
+        Assert.True(feet < panelTop, $"the feet at {feet} px are under the panel's top at {panelTop} px");
+        Assert.True(cam.transform.position.y < start.y, "the view didn't move");
+
+        // Another creature already in sight, or one beside the panel, keeps the view as it is.
+        float lowered = cam.transform.position.y;
+        var robot = Person("Robot", 1.5f);
+        control.SetHumanControl(robot, robot.armsToControl);
+        runner.Frames(40);
+        Assert.Equal(lowered, cam.transform.position.y, 3);
+        control.StopControl();
+        cam.transform.position = start + new Vector3(-12, 0, 0);
+        runner.Frame();
+        control.SetHumanControl(person, person.armsToControl);
+        runner.Frames(40);
+        Assert.Equal(start.y, cam.transform.position.y, 3);
+    }
 }

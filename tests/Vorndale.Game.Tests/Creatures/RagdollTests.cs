@@ -407,7 +407,7 @@ public sealed class RagdollTests : GroundTest
             else Assert.Equal(new JointAngleLimits2D(-was.min, -was.max), hinge.limits);
         }
         Assert.All(h.parts, p => Assert.True(p.transform.localScale.x < 0));
-        Assert.Equal(x, h.tr.position.x, 2);
+        Assert.Equal(x, h.tr.position.x, 0.01f); // mirrored in place, within a centimetre
         // The mirrored body still stands.
         runner.Frames(60 * 5);
         Assert.True(HeadHeight(h) > 1.8f);

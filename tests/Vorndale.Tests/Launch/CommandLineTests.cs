@@ -42,11 +42,19 @@ public class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value, got 'yes'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --script FILE to know when to stop")]
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
+    [InlineData(new[] { "--physics", "box3d" }, "--physics wants vorndale or aether, got 'box3d'")]
+    [InlineData(new[] { "--physics" }, "--physics needs a value")]
     public void Bad_command_lines_are_refused_with_a_clear_message(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Equal(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("--physics=aether", Vorndale.Engine.PhysicsBackendKind.Aether)]
+    [InlineData("--physics=Vorndale", Vorndale.Engine.PhysicsBackendKind.Vorndale)]
+    public void The_physics_backend_is_named_in_any_case(string arg, Vorndale.Engine.PhysicsBackendKind kind) =>
+        Assert.Equal(kind, CommandLine.Parse([arg]).physics);
 
     [Fact]
     public void Headless_with_a_way_to_stop_is_accepted()

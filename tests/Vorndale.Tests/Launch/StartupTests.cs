@@ -50,6 +50,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_physics_backend_asked_for_runs_the_game_and_is_remembered_for_the_next_start()
+    {
+        var before = PhysicsWorld.backendKind;
+        try
+        {
+            Assert.Equal(Startup.Ok, Run("--headless", "--frames", "1", "--physics", "aether"));
+            Assert.Equal(PhysicsBackendKind.Aether, PhysicsWorld.backendKind);
+            Assert.Contains("physics on Aether", File.ReadAllText(Path.Combine(_dir, "data", "log.txt")));
+
+            PhysicsWorld.backendKind = PhysicsBackendKind.Vorndale;
+            Assert.Equal(Startup.Ok, Run("--headless", "--frames", "1"));
+            Assert.Equal(PhysicsBackendKind.Aether, PhysicsWorld.backendKind);
+        }
+        finally { PhysicsWorld.backendKind = before; }
+    }
+
+    [Fact]
     public void Listing_templates_lists_the_players_own_items_too_with_their_category_or_why_they_are_refused()
     {
         string folder = Path.Combine(_dir, "data", Vorndale.Game.ItemFolder.FolderName);

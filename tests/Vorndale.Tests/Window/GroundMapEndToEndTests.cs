@@ -107,8 +107,8 @@ public sealed class GroundMapEndToEndTests : ScreenshotFolder
         var pumpkin = Assert.Single(Objects(dump, "Pumpkin"));
         var crate = Assert.Single(Objects(dump, "Crate"));
         Assert.Empty(Objects(dump, "Barrel"));
-        Assert.Equal(6f, pumpkin.x, 0);
-        Assert.Equal(8.5f, crate.x, 0);
+        Assert.Equal(6f, pumpkin.x, 0.5f);     // where they were tapped
+        Assert.Equal(8.5f, crate.x, 0.5f);
         Assert.InRange(crate.y, 0.45f, 0.55f);   // a 1-unit crate resting on the grass at y = 0
         Assert.InRange(pumpkin.y, 0.3f, 0.5f);
         Assert.True(crate.speed < 0.05f && pumpkin.speed < 0.05f, $"still moving: {crate.speed}, {pumpkin.speed}");

@@ -53,9 +53,14 @@ public sealed partial class BombBehaviour : Behaviour, IBomb, ISwitchState
 
     public bool isSwitchedOn => isEnabled;
 
+    /// <summary>The least time a bomb armed by a saved world is given: one that was saved as it went off goes off once time runs, not in the stopped world it comes back into.</summary>
+    public const float LeastLeft = 0.02f;
+
     protected override void Start()
     {
         _aud = GetComponent<AudioSource>();
+        // Armed before it started (a saved world's lit fuse): it fizzes from its first frame.
+        if (isEnabled && _fused) PlayFuse();
         ShowTime();
     }
 
@@ -63,19 +68,7 @@ public sealed partial class BombBehaviour : Behaviour, IBomb, ISwitchState
     public void Activate()
     {
         if (explosived) return;
-        if (!isEnabled)
-        {
-            isEnabled = true;
-            _fused = true;
-            _armedAt = Time.time;
-            _count = 0;
-            if (fuseSound && _aud)
-            {
-                _aud!.clip = fuseSound;
-                _aud.loop = true;
-                _aud.Play();
-            }
-        }
+        if (!isEnabled) Arm();
         switch (bombType)
         {
             case bombType.dynamite:
@@ -83,6 +76,70 @@ public sealed partial class BombBehaviour : Behaviour, IBomb, ISwitchState
                 break;
             case bombType.grenade:
                 PullPin();
+                break;
+        }
+    }
+
+    /// <summary>Armed from now: its own delay (or a timer's count) runs, with the fuse's fizz.</summary>
+    void Arm()
+    {
+        isEnabled = true;
+        _fused = true;
+        _armedAt = Time.time;
+        _count = 0;
+        PlayFuse();
+    }
+
+    void PlayFuse()
+    {
+        if (!fuseSound || !_aud) return;
+        _aud!.clip = fuseSound;
+        _aud.loop = true;
+        _aud.Play();
+    }
+
+    /// <summary>
+    /// Seconds until an armed bomb goes off by itself: what is left of its delay or a timer's count, or of a
+    /// blast's catch if that comes sooner. Infinity for a bomb that is not armed or waits for nothing.
+    /// </summary>
+    public float secondsLeft
+    {
+        get
+        {
+            if (!isEnabled || explosived) return float.PositiveInfinity;
+            float left = float.PositiveInfinity;
+            if (bombType == bombType.timer) left = time - _count;
+            else if (_fused) left = time - (Time.time - _armedAt);
+            if (_chainAt >= 0) left = MathF.Min(left, _chainAt - Time.time);
+            return MathF.Max(0, left);
+        }
+    }
+
+    /// <summary>
+    /// Arms the bomb as activation does, with <paramref name="left"/> seconds to go: a saved world's lit fuse,
+    /// pulled pin or counting timer carries on from where it was. The time is cut to the bomb's whole delay and
+    /// to no less than <see cref="LeastLeft"/>; a timer shows the whole second it is in. Not a number changes
+    /// nothing.
+    /// </summary>
+    public void Resume(float left)
+    {
+        if (explosived || !float.IsFinite(left)) return;
+        if (!isEnabled) Arm();
+        left = Math.Clamp(left, LeastLeft, MathF.Max(time, LeastLeft));
+        if (bombType == bombType.timer)
+        {
+            time = MathF.Ceiling(left);
+            _count = time - left;
+        }
+        else _armedAt = Time.time - (time - left);
+        switch (bombType)
+        {
+            case bombType.dynamite:
+                if (fire) fire!.Play();
+                break;
+            case bombType.grenade:
+                // The pin flew off before the save: it is simply gone.
+                if (cotter && cotter!.GetComponent<Rigidbody2D>() == null) Destroy(cotter);
                 break;
         }
     }

@@ -45,6 +45,17 @@ public sealed class FireworkBehaviour : Behaviour, IFirework, ISwitchState
         if (start) GetComponent<AudioSource>()?.PlayOneShot(start);
     }
 
+    /// <summary>Seconds until a lit rocket bursts (infinity while unlit).</summary>
+    public float secondsLeft => isEnabled && !_burst ? MathF.Max(0, explosiveTime - (Time.time - _litAt)) : float.PositiveInfinity;
+
+    /// <summary>Lights it with <paramref name="left"/> seconds to its burst (cut to its whole time): a saved world's rocket flies on. Not a number changes nothing.</summary>
+    public void Resume(float left)
+    {
+        if (isEnabled || _burst || !float.IsFinite(left)) return;
+        isEnabled = true;
+        _litAt = Time.time - (explosiveTime - Math.Clamp(left, 0, MathF.Max(0, explosiveTime)));
+    }
+
     protected override void Update()
     {
         if (!isEnabled || _burst || Time.timeScale == 0) return;

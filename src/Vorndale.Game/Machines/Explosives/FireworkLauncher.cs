@@ -120,6 +120,17 @@ public sealed class FireworkLauncher : Behaviour, ISwitchState
         RefreshDisplay();
     }
 
+    /// <summary>
+    /// Takes <paramref name="spent"/> rockets as launched (cut to 0 to <see cref="maxFireworks"/>): the screen shows
+    /// the rest and the next leaves from the tube it would have. A saved world's battery keeps what it had fired.
+    /// </summary>
+    public void SetSpent(int spent)
+    {
+        fireworkCount = Math.Clamp(spent, 0, Math.Max(0, maxFireworks));
+        currentPoint = launchPoints.Length > 0 ? fireworkCount % launchPoints.Length : 0;
+        RefreshDisplay();
+    }
+
     /// <summary>The screen shows the rockets left.</summary>
     public void RefreshDisplay()
     {

@@ -15,10 +15,8 @@ public sealed class AmmoBehaviour : Behaviour
     {
         if (_used) return;
         var other = collision.rigidbody ? collision.rigidbody!.gameObject : collision.gameObject;
-        if (other.GetComponent<WeaponBehaviour>() is not { changableAmmo: true } gun) return;
+        if (other.GetComponent<WeaponBehaviour>() is not { } gun || !gun.LoadAmmo(ammoType)) return;
         _used = true;
-        gun.ammoType = ammoType;
-        gun.shotType = ShotType.Bullet;
         if (loadSound) OneShotSound.Play(loadSound!, other.transform.position);
         if (WorldServices.drag is { } drag && drag.draggedObject == gameObject) drag.EndDrag();
         Destroy(gameObject);

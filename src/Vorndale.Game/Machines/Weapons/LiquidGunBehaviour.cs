@@ -27,13 +27,13 @@ public sealed class LiquidGunBehaviour : Behaviour, ISwitchState
     public const string WaterTag = "Water";
 
     [NonSerialized] AudioSource? _aud;
-    [NonSerialized] bool _squirting, _squirtedThisStep;
+    [NonSerialized] bool _squirting, _squirtedThisStep, _scalesKnown;
 
     public bool isSwitchedOn => isEnabled;
 
     protected override void Start()
     {
-        if (waterLine) lineScale = startLineScale = waterLine!.localScale;
+        KnowScales();
         _aud = gameObject.AddComponent<AudioSource>();
         _aud.playOnAwake = false;
         _aud.loop = true;
@@ -46,7 +46,31 @@ public sealed class LiquidGunBehaviour : Behaviour, ISwitchState
     public void Activate() => isEnabled = !isEnabled;
 
     /// <summary>The tank's level, 0 (empty) to 1 (full).</summary>
-    public float level => startLineScale.x > 0 ? lineScale.x / startLineScale.x : 0;
+    public float level
+    {
+        get
+        {
+            KnowScales();
+            return startLineScale.x > 0 ? lineScale.x / startLineScale.x : 0;
+        }
+    }
+
+    /// <summary>Fills the tank to <paramref name="value"/> (0 empty to 1 full, cut to that range), before or after it starts.</summary>
+    public void SetLevel(float value)
+    {
+        KnowScales();
+        if (!waterLine || !float.IsFinite(value)) return;
+        lineScale.x = startLineScale.x * Math.Clamp(value, 0f, 1f);
+        waterLine!.localScale = lineScale;
+    }
+
+    /// <summary>The full gauge is the one the tank was made with, taken once: a tank filled to a level before it starts keeps its full mark.</summary>
+    void KnowScales()
+    {
+        if (_scalesKnown || !waterLine) return;
+        _scalesKnown = true;
+        lineScale = startLineScale = waterLine!.localScale;
+    }
 
     /// <summary>A drop each physics step while it squirts, so the flow is the same at any frame rate.</summary>
     protected override void FixedUpdate()

@@ -35,6 +35,8 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
     /// <summary>Rays wound creatures; otherwise they take health straight away.</summary>
     public bool leaveWound = true;
     public bool changableAmmo = true;
+    /// <summary>An ammunition box has loaded it: it fires bullets of <see cref="ammoType"/>, not what its template gave it.</summary>
+    public bool ammoLoaded;
     /// <summary>The gun breaks creatures' breakable parts.</summary>
     public bool isFraction;
     public float distance = 40f;
@@ -140,6 +142,20 @@ public sealed partial class WeaponBehaviour : Behaviour, IHeldWeapon, ISwitchSta
         _readyAt = Time.time + cooldownTime;
         if (shellParticle) Invoke(nameof(ReleaseShell), ShellDelay);
         if (weaponType == WeaponType.syringe) Unload();
+    }
+
+    /// <summary>
+    /// Loads ammunition of <paramref name="kind"/>: from now on the gun fires bullets of that kind. What an ammunition
+    /// box does to the gun it touches, and what a saved world does to a gun that had been loaded. False (and nothing
+    /// changes) for a gun that takes no ammunition.
+    /// </summary>
+    public bool LoadAmmo(AmmoType kind)
+    {
+        if (!changableAmmo) return false;
+        ammoType = kind;
+        shotType = ShotType.Bullet;
+        ammoLoaded = true;
+        return true;
     }
 
     void EndCooldown()

@@ -6,7 +6,7 @@ using LibTransform = nkast.Aether.Physics2D.Common.Transform;
 namespace Vorndale.Engine;
 
 /// <summary>World points, normal and separations of a manifold (the library gives points and normal only).</summary>
-internal static class ManifoldMath
+internal static class AetherManifolds
 {
     static float Dot(AVec a, AVec b) => a.X * b.X + a.Y * b.Y;
 

@@ -8,7 +8,7 @@ using LibWorld = nkast.Aether.Physics2D.Dynamics.World;
 namespace Vorndale.Engine;
 
 /// <summary>Steps a small throwaway world through every shape pair, joint kind, sweep and query once.</summary>
-internal static class PhysicsWarmup
+internal static class AetherWarmup
 {
     public static void Run()
     {

@@ -7,14 +7,20 @@ using LibTransform = nkast.Aether.Physics2D.Common.Transform;
 namespace Vorndale.Engine;
 
 /// <summary>Closest points and distances between colliders, from the library's distance and contact routines.</summary>
-internal static class PhysicsQueries
+internal sealed partial class AetherBackend
 {
     static readonly CircleShape s_point = new(0f, 0f);
+    readonly List<Fixture> _fixturesA = new(4), _fixturesB = new(4);
 
-    public static Vector2 ClosestPoint(Collider2D c, Vector2 point)
+    List<Fixture> Fixtures(List<int> shapes, List<Fixture> into)
     {
-        if (!point.IsFinite || c.fixtures.Count == 0) return point;
-        if (c.OverlapPoint(point)) return point;
+        into.Clear();
+        foreach (var h in shapes) into.Add(F(h));
+        return into;
+    }
+
+    public override Vector2 ClosestPoint(List<int> shapes, Vector2 point)
+    {
         var input = new DistanceInput
         {
             ProxyA = new DistanceProxy(s_point, 0),
@@ -23,7 +29,7 @@ internal static class PhysicsQueries
         };
         float best = float.MaxValue;
         var bestPoint = point;
-        foreach (var f in c.fixtures)
+        foreach (var f in Fixtures(shapes, _fixturesA))
         {
             f.Body.GetTransform(out var xf);
             input.TransformB = xf;
@@ -38,16 +44,18 @@ internal static class PhysicsQueries
         return bestPoint;
     }
 
-    public static ColliderDistance2D Distance(Collider2D a, Collider2D b)
+    public override ColliderDistance2D Distance(List<int> shapesA, List<int> shapesB)
     {
-        if (a == null || b == null || a.fixtures.Count == 0 || b.fixtures.Count == 0) return default;
+        if (shapesA.Count == 0 || shapesB.Count == 0) return default;
+        var a = Fixtures(shapesA, _fixturesA);
+        var b = Fixtures(shapesB, _fixturesB);
         float best = float.MaxValue;
         Vector2 pa = default, pb = default;
         var input = new DistanceInput { UseRadii = true };
-        foreach (var fa in a.fixtures)
+        foreach (var fa in a)
         {
             fa.Body.GetTransform(out var xfA);
-            foreach (var fb in b.fixtures)
+            foreach (var fb in b)
             {
                 fb.Body.GetTransform(out var xfB);
                 for (int ia = 0; ia < fa.Shape.ChildCount; ia++)
@@ -71,15 +79,15 @@ internal static class PhysicsQueries
     }
 
     /// <summary>The deepest overlap between any two pieces, from the same contact routines the solver uses.</summary>
-    static ColliderDistance2D Penetration(Collider2D a, Collider2D b, Vector2 fallbackA, Vector2 fallbackB)
+    static ColliderDistance2D Penetration(List<Fixture> a, List<Fixture> b, Vector2 fallbackA, Vector2 fallbackB)
     {
         float deepest = 0;
         bool found = false;
         Vector2 normal = default, pointA = fallbackA, pointB = fallbackB;
         Span<Vector2> pts = stackalloc Vector2[2];
         Span<float> seps = stackalloc float[2];
-        foreach (var fa in a.fixtures)
-        foreach (var fb in b.fixtures)
+        foreach (var fa in a)
+        foreach (var fb in b)
         {
             fa.Body.GetTransform(out var xfA);
             fb.Body.GetTransform(out var xfB);
@@ -88,8 +96,8 @@ internal static class PhysicsQueries
             {
                 if (!Collide(fa.Shape, ia, ref xfA, fb.Shape, ib, ref xfB, out var m, out bool swapped, out float rA, out float rB)) continue;
                 int n = swapped
-                    ? ManifoldMath.WorldPoints(ref m, ref xfB, rB, ref xfA, rA, out var nrm, pts, seps)
-                    : ManifoldMath.WorldPoints(ref m, ref xfA, rA, ref xfB, rB, out nrm, pts, seps);
+                    ? AetherManifolds.WorldPoints(ref m, ref xfB, rB, ref xfA, rA, out var nrm, pts, seps)
+                    : AetherManifolds.WorldPoints(ref m, ref xfA, rA, ref xfB, rB, out nrm, pts, seps);
                 if (swapped) nrm = -nrm;
                 for (int i = 0; i < n; i++)
                 {
