@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorndale.Engine;
 
 namespace Vorndale.Game;
@@ -171,13 +172,31 @@ public sealed partial class CampaignManager
         }
     }
 
-    /// <summary>A bar's height follows the buttons left in it, its top kept where it is (no empty panel under them).</summary>
+    static readonly ConditionalWeakTable<RectTransform, StrongBox<float>> s_fullWidths = new();
+
+    /// <summary>
+    /// A bar's size follows the buttons left in it, its top and right edge kept where they are: no empty panel under
+    /// them, and no empty column beside a button left alone in a grid.
+    /// </summary>
     static void FitBar(Transform bar)
     {
         var rt = bar.GetComponent<RectTransform>();
         var group = bar.GetComponent<LayoutGroup>();
         if (rt == null || group == null) return;
-        rt.sizeDelta = new Vector2(rt.sizeDelta.x, group.GetPreferredSize(RectAxis.Vertical, rt.rect));
+        float width = rt.sizeDelta.x;
+        if (group is GridLayoutGroup grid)
+        {
+            // Columns are counted in the bar's full width, which it takes again when its buttons come back.
+            if (!s_fullWidths.TryGetValue(rt, out var full)) s_fullWidths.Add(rt, full = new StrongBox<float>(rt.sizeDelta.x));
+            int n = 0;
+            for (int i = 0; i < bar.childCount; i++)
+                if (bar.GetChild(i).gameObject.activeSelf) n++;
+            int cols = Math.Min(grid.ColumnsFor(n, full.Value), Math.Max(1, n));
+            width = n == 0 ? full.Value : MathF.Min(full.Value, grid.padding.horizontal + cols * grid.cellSize.x + (cols - 1) * grid.spacing.x);
+        }
+        float grown = width - rt.sizeDelta.x;
+        rt.anchoredPosition -= new Vector2(grown * (1 - rt.pivot.x), 0);
+        rt.sizeDelta = new Vector2(width, group.GetPreferredSize(RectAxis.Vertical, rt.rect));
     }
 
     /// <summary>The target reached the goal: the level is done, and the next one opens.</summary>

@@ -167,8 +167,15 @@ public class CampaignCycleTests : CampaignTest
         var ball = Place(Ball, BallAt)!;
         var bar = GameObject.Find("Tool Bar")!.GetComponent<RectTransform>()!;
         float built = bar.sizeDelta.y;
+        var joins = GameObject.Find("Join Bar")!.GetComponent<RectTransform>()!;
+        var joinsBuilt = joins.screenRect;
         manager.OnCampaignStarted();
         runner.Frame();
+        // The cutter left alone in the joining tools' grid: one cell wide, its right edge where it was.
+        var cutter = joins.GetComponentsInChildren<SelectClickTool>().Single().GetComponent<RectTransform>()!;
+        var grid = joins.GetComponent<GridLayoutGroup>()!;
+        Assert.Equal(grid.padding.horizontal + cutter.sizeDelta.x, joins.sizeDelta.x, 0.5f);
+        Assert.Equal(joinsBuilt.xMax, joins.screenRect.xMax, 0.5f);
         // The bars hold what is left in them with no empty panel below: the tool bar one button high.
         var move = bar.GetComponentsInChildren<SelectClickTool>().Single().GetComponent<RectTransform>()!;
         var column = bar.GetComponent<VerticalLayoutGroup>()!;
