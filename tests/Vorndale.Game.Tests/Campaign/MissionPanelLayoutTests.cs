@@ -50,6 +50,22 @@ public class MissionPanelLayoutTests : IDisposable
                 var description = manager.currentMissionDescription!;
                 var room = description.rectTransform.rect;
                 if (description.Measure(room.width).y > room.height + 0.5f) misfits.Add($"{what}: its description is cut off");
+                // The new-mission tag and the completion banner, shown for this mission: the tag clear of the buttons
+                // above the panel, the banner over the number and title only, never over what to do.
+                var badge = manager.missionNewAnim!.gameObject;
+                var banner = manager.missionCompleteAnim!.gameObject;
+                manager.completedMissionTitle!.text = manager.currentMissionTitle!.text;
+                badge.SetActive(true);
+                banner.SetActive(true);
+                _runner.Frames(2);
+                var tag = badge.GetComponent<RectTransform>()!.screenRect;
+                foreach (var other in new[] { "Tool Bar", "Join Bar", "Time", "Pose Button" })
+                    if (Overlap(tag, RectOf(other))) misfits.Add($"{what}: the new-mission tag is over the {other}");
+                if (tag.xMin < screen.xMin) misfits.Add($"{what}: the new-mission tag is off the screen");
+                if (banner.GetComponent<RectTransform>()!.screenRect.yMax > description.rectTransform.screenRect.yMin + 0.5f)
+                    misfits.Add($"{what}: the completion banner covers what to do");
+                badge.SetActive(false);
+                banner.SetActive(false);
             }
         }
         // The pose bar, opened, stands clear of the panel too.
@@ -57,6 +73,6 @@ public class MissionPanelLayoutTests : IDisposable
         poses.SetActive(true);
         _runner.Frames(2);
         if (Overlap(RectOf("Mission Panel"), poses.GetComponent<RectTransform>()!.screenRect)) misfits.Add("the pose bar is over the mission panel");
-                Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 }

@@ -15,6 +15,8 @@ public static class MissionPanels
     public const float Width = JoinToolBar.ReachFromRight - 16;
     /// <summary>Canvas units from the screen's top to the panel's: under the time controls.</summary>
     public static readonly float Top = 16 + ToolBar.Buttons.Length * 64 + 24 + 8 + 72 + 16;
+    /// <summary>The gap between the panel's rows.</summary>
+    const float RowGap = 6;
     const float Pad = 16, Inner = Width - 2 * Pad, ListWidth = 1360, RowHeight = 156;
 
     /// <summary>The map's panels; the manager goes on <paramref name="owner"/> with the chain. Returns the panel (the interface's missions element).</summary>
@@ -62,7 +64,7 @@ public static class MissionPanels
         var column = panel.gameObject.AddComponent<TextColumn>();
         column.rows = [number.rectTransform, title.rectTransform, description.rectTransform, gauge.GetComponent<RectTransform>()!];
         column.padding = Pad;
-        column.spacing = 6;
+        column.spacing = RowGap;
         column.minHeight = 136;
 
         // The panel only tells: the world under it still takes presses, all but its list button's.
@@ -156,15 +158,18 @@ public static class MissionPanels
         return (gauge, percent);
     }
 
-    /// <summary>"New mission" on a tag over the panel's top edge, until the list is opened.</summary>
+    /// <summary>
+    /// "New mission" on a tag hung on the panel's left edge at its top, until the list is opened: above the panel
+    /// there is no room between it and the time and pose buttons.
+    /// </summary>
     static PopupAnimation NewBadge(Image panel)
     {
         var tag = UIFactory.CreateFrame(panel, "New Mission Badge", UISkin.Default.tooltip, new Vector2(220, 44));
         tag.raycastTarget = false;
         var rt = tag.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
-        rt.pivot = new Vector2(0, 0);
-        rt.anchoredPosition = new Vector2(Pad, -4);
+        rt.pivot = new Vector2(1, 1);
+        rt.anchoredPosition = new Vector2(4, -Pad);
         var text = UIFactory.CreateText(tag, "", 1, TextAlign.Center);
         text.color = UISkin.Default.palette.accentLight;
         text.verticalAlignment = TextVerticalAlign.Middle;
@@ -191,8 +196,10 @@ public static class MissionPanels
         line.name = "Title";
         var column = banner.gameObject.AddComponent<TextColumn>();
         column.rows = [heading.rectTransform, line.rectTransform];
-        column.padding = 20;
-        column.spacing = 8;
+        // The panel's rows with their spacing: the banner covers its number and title and ends where what to do
+        // begins (the panel's top padding and the gap under the title, shared out above and below the two lines).
+        column.spacing = RowGap;
+        column.padding = (Pad + RowGap) / 2;
         title = line;
         var anim = banner.gameObject.AddComponent<PopupAnimation>();
         banner.gameObject.SetActive(false);
