@@ -24,7 +24,8 @@ public sealed partial class HandBehaviour : Behaviour
     [NonSerialized] public float grabbedGravityScale;
     /// <summary>
     /// The most a held thing weighs in the hand (0: its own mass). A hand swings its arm by turning it, and a weld to
-    /// a thing many times the arm's mass soaks the turn up: a person could grip a crate but never lift or throw it.
+    /// a thing whose inertia about the grip is many times the forearm's soaks the turn up: a person could grip a crate
+    /// but never lift or throw it, and a lighter one that it could swing went on swinging about the hand.
     /// </summary>
     public float maxHeldMass;
     [NonSerialized] public float grabbedMass;

@@ -107,13 +107,30 @@ public sealed partial class HumanoidController
         return part && part != arm ? part : null;
     }
 
-    /// <summary>Marks an arm (and its forearm) as steered, so it stops balancing, or gives it back to its balance.</summary>
+    /// <summary>
+    /// Marks an arm (and its forearm) as steered, so it stops balancing and its elbow holds still, or gives it back to
+    /// its balance and a loose elbow.
+    /// </summary>
     static void SteerArm(RagdollPart? arm, bool on)
     {
         if (!arm) return;
         arm!.isControlled = on;
-        if (Forearm(arm) is { } forearm) forearm.isControlled = on;
+        if (Forearm(arm) is { } forearm)
+        {
+            forearm.isControlled = on;
+            if (forearm.joint && forearm.joint!.useMotor != on)
+            {
+                forearm.joint.motor = new JointMotor2D(0, ElbowHold);
+                forearm.joint.useMotor = on;
+            }
+        }
     }
+
+    /// <summary>
+    /// The most torque a steered arm's elbow holds with (its joint's motor at rest): turned step by step alone, a
+    /// light forearm gives way under what its hand holds and the load swings about the elbow.
+    /// </summary>
+    public const float ElbowHold = 10000f;
 
     /// <summary>
     /// The aim, in degrees of the arm's turn from hanging down: the stick when it is pushed off both axes (pushed

@@ -91,6 +91,8 @@ public sealed class RagdollPart : Behaviour
     protected override void FixedUpdate()
     {
         if (isControlled || !rb) return;
+        // A steered arm's elbow held still (a body saved while steered keeps the hold): balancing, it bends freely.
+        if (joint && joint!.useMotor) joint.useMotor = false;
         float dt = Time.fixedDeltaTime;
         if (grounded && rb.bodyType != RigidbodyType2D.Static)
         {

@@ -223,6 +223,57 @@ public sealed class ControlTests : GroundTest
         Assert.True(person.parts[BodyRig.Head].transform.position.y > 1.8f, "the thrower is still on its feet");
     }
 
+    [Fact]
+    public void A_held_crate_comes_to_rest_in_the_hand_soon_after_the_arm_stops()
+    {
+        var person = Person(x: -1);
+        var crate = Place("Crate", OpenGround + new Vector2(1.4f, -2.5f), settleFrames: 60);
+        control.SetHumanControl(person, person.armsToControl);
+        runner.KeyDown(Key.D);
+        runner.FramesUntil(() => person.tr.position.x > crate.transform.position.x - 1.1f, 600);
+        runner.KeyUp(Key.D);
+        runner.Frames(90);
+        runner.KeyDown(Key.Right);
+        runner.KeyDown(Key.Down);
+        runner.Frames(30);
+        runner.KeyPress(Key.E);
+        var arm = NearArm(person);
+        var forearm = NearForearm(person).rb;
+        var held = crate.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(crate.transform, arm.handBehaviour!.grabbed);
+        runner.KeyUp(Key.Down);
+        runner.KeyDown(Key.Up);
+        runner.Frames(60);
+
+        // Swung up and over the head to the back (135 degrees to 225), the crate at arm's length.
+        runner.KeyUp(Key.Right);
+        runner.KeyDown(Key.Left);
+        float fastest = 0;
+        Assert.True(runner.FramesUntil(() =>
+        {
+            fastest = MathF.Max(fastest, held.velocity.magnitude);
+            return MathF.Abs(Mathf.DeltaAngle(arm.rb.rotation, 225)) < 5;
+        }, 60), "the arm reached its aim");
+        Assert.True(fastest > 5, $"swung at {fastest} units/s at most");
+
+        // A quarter of a second after the arm stops, the crate turns with the hand and no longer moves in it.
+        runner.Frames(15);
+        Vector2 InHand() => ((Vector2)held.position - forearm.position).Rotated(-forearm.rotation);
+        float spin = 0, slide = 0;
+        for (int i = 0; i < 15; i++)
+        {
+            var before = InHand();
+            float turned = held.rotation;
+            runner.Frame();
+            spin = MathF.Max(spin, MathF.Abs(Mathf.DeltaAngle(turned, held.rotation)) / runner.frameTime);
+            slide = MathF.Max(slide, (InHand() - before).magnitude / runner.frameTime);
+        }
+        Assert.True(spin < 20, $"the crate still turns at {spin} degrees/s");
+        Assert.True(slide < 0.1f, $"the crate still moves in the hand at {slide} units/s");
+        runner.KeyUp(Key.Left);
+        runner.KeyUp(Key.Up);
+    }
+
     static IEnumerable<SpriteRenderer> Pictures(HumanBehaviour h) =>
         h.parts.SelectMany(p => p.GetComponentsInChildren<SpriteRenderer>()).Where(r => r.enabled && r.sprite);
 

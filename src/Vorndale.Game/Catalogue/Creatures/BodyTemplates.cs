@@ -259,8 +259,13 @@ public static class BodyTemplates
     /// <summary>How far from the middle of the hand a thing is within reach, in world units.</summary>
     public const float HandReach = 0.35f;
 
-    /// <summary>The most a held thing weighs in a hand: about an arm's own mass, so the arm still swings it.</summary>
-    public const float HeldMass = 0.3f;
+    /// <summary>
+    /// The most a held thing weighs in a hand. What the arm has to turn is the thing's inertia about the grip, and a
+    /// crate's middle sits most of a unit from it: held as 0.3 it was some thirty times the forearm's, the elbow could
+    /// not hold it and it swung about the hand for most of a second after the arm stopped. At 0.05 it follows the
+    /// hand and settles within a fifth of a second; it still leaves the hand slower the heavier it really is.
+    /// </summary>
+    public const float HeldMass = 0.05f;
 
     /// <summary>A hand at the end of the forearm, belonging to the arm above it (what the player steers).</summary>
     static void AddHand(GameObject forearm, RagdollPart arm)
