@@ -29,6 +29,11 @@ public sealed partial class HandBehaviour : Behaviour
     /// </summary>
     public float maxHeldMass;
     [NonSerialized] public float grabbedMass;
+    /// <summary>
+    /// The weight a thrower swings at full speed (0: the capped mass). A heavier thing let go leaves the hand slower,
+    /// by the root of this share of its own mass; the cap itself is kept small so the arm holds the thing firmly.
+    /// </summary>
+    public float throwMass;
     /// <summary>The centre of the grab search and the grip point of the hand.</summary>
     public Transform? grabZone;
     public float radius = 5f;
@@ -266,8 +271,9 @@ public sealed partial class HandBehaviour : Behaviour
                 if (maxHeldMass > 0 && grabbedMass > rb!.mass)
                 {
                     // Swung as if light, a heavy thing leaves the hand slower than a light one: the speed goes as
-                    // the root of the share of its weight the hand carried (a crate flies a few units, not across the map).
-                    float share = MathF.Sqrt(rb.mass / grabbedMass);
+                    // the root of the share of its weight a throw carries (a crate flies a few units, not across the map).
+                    float carried = throwMass > 0 ? MathF.Min(MathF.Max(throwMass, rb.mass), grabbedMass) : rb.mass;
+                    float share = MathF.Sqrt(carried / grabbedMass);
                     rb.velocity *= share;
                     rb.angularVelocity *= share;
                     rb.mass = grabbedMass;

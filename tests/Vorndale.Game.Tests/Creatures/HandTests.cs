@@ -183,14 +183,22 @@ public class HandTests : CreatureTest
         Assert.True(Collides(b, crate));
     }
 
-    [Fact]
-    public void A_thing_let_go_flies_on_as_the_hand_swung_it_with_its_own_weight_back()
+    /// <summary>
+    /// Held as 0.5, a 5 kg thing leaves the hand at the root of the share a throw carries: the held mass itself, or
+    /// the hand's throw mass when it has one (never more than the whole).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(2f, 2f)]
+    [InlineData(8f, 5f)]
+    public void A_thing_let_go_flies_on_as_the_hand_swung_it_with_its_own_weight_back(float throwMass, float carried)
     {
         var b = SpawnBody(Vector2.zero);
         var crate = Item("Crate", Grip(b.front) + new Vector2(0.1f, 0));
         var crateBody = crate.GetComponent<Rigidbody2D>()!;
         crateBody.mass = 5;
         b.front.maxHeldMass = 0.5f;
+        b.front.throwMass = throwMass;
         runner.Frame();
         b.front.TryGrab();
         Assert.Equal(0.5f, crateBody.mass);
@@ -200,9 +208,9 @@ public class HandTests : CreatureTest
         var moving = crateBody.velocity;
         Assert.True(moving.x > 0.3f, $"carried at {moving}");
         b.front.TryGrab();
-        // Its own weight back, it flies on slower, by the root of the share of it the hand carried.
+        // Its own weight back, it flies on slower, by the root of the share of it the throw carried.
         Assert.Equal(5f, crateBody.mass);
-        var expected = moving * MathF.Sqrt(0.5f / 5f);
+        var expected = moving * MathF.Sqrt(carried / 5f);
         Assert.True((crateBody.velocity - expected).magnitude < 1e-4f, $"flies at {crateBody.velocity}, not {expected}");
     }
 

@@ -263,9 +263,13 @@ public static class BodyTemplates
     /// The most a held thing weighs in a hand. What the arm has to turn is the thing's inertia about the grip, and a
     /// crate's middle sits most of a unit from it: held as 0.3 it was some thirty times the forearm's, the elbow could
     /// not hold it and it swung about the hand for most of a second after the arm stopped. At 0.05 it follows the
-    /// hand and settles within a fifth of a second; it still leaves the hand slower the heavier it really is.
+    /// hand and settles within a fifth of a second; let go, it still leaves the hand slower the heavier it really is
+    /// (<see cref="ThrowMass"/>).
     /// </summary>
     public const float HeldMass = 0.05f;
+
+    /// <summary>The weight a person throws at the hand's full speed: about an arm's own mass (an 8 kg crate leaves at a fifth).</summary>
+    public const float ThrowMass = 0.3f;
 
     /// <summary>A hand at the end of the forearm, belonging to the arm above it (what the player steers).</summary>
     static void AddHand(GameObject forearm, RagdollPart arm)
@@ -279,6 +283,7 @@ public static class BodyTemplates
         // Held things weigh less, so a person can lift and swing a crate without toppling over it.
         hand.disableGravityOnDrag = true;
         hand.maxHeldMass = HeldMass;
+        hand.throwMass = ThrowMass;
         arm.handBehaviour = hand;
     }
 
