@@ -62,6 +62,12 @@ public sealed class GuidanceInUseTests : IDisposable
         var button = window.GetComponentsInChildren<Button>().First(b => b.name == "Close");
         var label = button.GetComponentInChildren<Text>()!;
         var seen = new List<Sprite?>();
+        // F1 waits for the pages: its key list would open behind them.
+        runner.KeyDown(Key.F1);
+        runner.Frame();
+        runner.KeyUp(Key.F1);
+        runner.Frame();
+        Assert.False(UIManager.Instance!.promptPanel!.activeSelf, "the key list opened under the tutorial");
         for (int page = 0; page < 5; page++)
         {
             Assert.True(window.activeSelf, $"page {page + 1} is up");
