@@ -52,7 +52,9 @@ public struct WorldDef
         contactDampingRatio = 10,   // unitless
         contactPushMaxVelocity = 3, // units per second
         jointHertz = 35,            // hertz: softer lets a walker's lifted foot drag and its steps fall short
-        jointDampingRatio = 2,      // unitless: more damping makes people's legs drag and walk slower
+        // unitless: damping also sets how much of a joint's hold leaks each sub-step (at 2, about a fifth): a person lying
+        // face down turns its parts to kneel, and the leaking joints took the turns up so it never rose (3 to 6 rise).
+        jointDampingRatio = 4,
         restitutionThreshold = 1,   // units per second
         maxLinearSpeed = 500,       // units per second
         enableSleep = true,

@@ -102,6 +102,21 @@ public sealed class TutorialManager : Behaviour
         Time.timeScale = lastTime;
     }
 
+    /// <summary>
+    /// Escape: the player skips the rest. Every page still waiting counts as shown, and the world gets its speed back.
+    /// </summary>
+    public void SkipTutorials()
+    {
+        if (!isOpen) return;
+        var prefs = Preferences.Current;
+        while (_next.Count > 0) prefs.SetInt(PreferenceOf(_next.Dequeue()), 1);
+        _open.Clear();
+        ClearTutorial();
+        tutorialWindow?.SetActive(false);
+        Time.timeScale = lastTime;
+        Label();
+    }
+
     /// <summary>Takes the picture out of the window.</summary>
     public void ClearTutorial()
     {

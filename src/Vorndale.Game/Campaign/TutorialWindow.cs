@@ -19,6 +19,9 @@ public sealed class TutorialWindow : Behaviour
     public List<GameObject> pages = new();
     [NonSerialized] public int currentIndex;
 
+    /// <summary>A tutorial is on the screen: it has the player's attention until it is closed.</summary>
+    public static bool isOpen => Instance && Instance!.tutorialWindow && Instance.tutorialWindow!.activeInHierarchy;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -10,7 +10,8 @@ public sealed class HelpOverlay : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey)) Toggle();
+        // Under a tutorial's pages the list would open behind them.
+        if (Input.GetKeyDown(ToggleKey) && !TutorialWindow.isOpen && TutorialManager.Instance is not { isOpen: true }) Toggle();
     }
 
     /// <summary>The interface manager owns the list when it has it, so the help button's colour follows the key.</summary>

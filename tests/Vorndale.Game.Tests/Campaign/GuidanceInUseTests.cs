@@ -62,6 +62,12 @@ public sealed class GuidanceInUseTests : IDisposable
         var button = window.GetComponentsInChildren<Button>().First(b => b.name == "Close");
         var label = button.GetComponentInChildren<Text>()!;
         var seen = new List<Sprite?>();
+        // F1 waits for the pages: its key list would open behind them.
+        runner.KeyDown(Key.F1);
+        runner.Frame();
+        runner.KeyUp(Key.F1);
+        runner.Frame();
+        Assert.False(UIManager.Instance!.promptPanel!.activeSelf, "the key list opened under the tutorial");
         for (int page = 0; page < 5; page++)
         {
             Assert.True(window.activeSelf, $"page {page + 1} is up");
@@ -81,6 +87,25 @@ public sealed class GuidanceInUseTests : IDisposable
         Assert.False(TutorialManager.Instance!.tutorialWindow!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void Escape_on_the_first_page_skips_the_rest_and_gives_the_world_its_speed_back()
+    {
+        Ground();
+        var window = TutorialManager.Instance!.tutorialWindow!;
+        Assert.True(window.activeSelf);
+        runner.KeyDown(Key.Escape);
+        runner.Frame();
+        runner.KeyUp(Key.Escape);
+        runner.Frames(2);
+        Assert.False(window.activeSelf, "a next page came up");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(PauseMenuOpen(), "the escape reached the pause menu too");
+        Ground();
+        Assert.False(TutorialManager.Instance!.tutorialWindow!.activeSelf, "the skipped pages came back");
+    }
+
+    static bool PauseMenuOpen() => WorldServices.pause is { isOpen: true };
 
     [Fact]
     public void Each_tool_chosen_the_first_time_says_how_it_is_used_once()

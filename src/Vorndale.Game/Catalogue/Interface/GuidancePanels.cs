@@ -89,7 +89,7 @@ public static class GuidancePanels
         close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -344);
         manager.closeLabel = closeLabel;
         close.onClick.Bind(manager, "CloseTutorial");
-        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "CloseTutorial");
+        window.gameObject.AddComponent<EscapeCloses>().onEscape.Bind(manager, "SkipTutorials");
         window.gameObject.SetActive(false);
         manager.tutorialWindow = window.gameObject;
         manager.tutorialImage = picture;
