@@ -118,10 +118,12 @@ public sealed partial class HumanoidController
         if (Forearm(arm) is { } forearm)
         {
             forearm.isControlled = on;
-            if (forearm.joint && forearm.joint!.useMotor != on)
+            // The elbow holds while the hand carries something; an empty hand reaches with a loose one.
+            bool hold = on && arm.handBehaviour && arm.handBehaviour!.isHolding;
+            if (forearm.joint && forearm.joint!.useMotor != hold)
             {
                 forearm.joint.motor = new JointMotor2D(0, ElbowHold);
-                forearm.joint.useMotor = on;
+                forearm.joint.useMotor = hold;
             }
         }
     }

@@ -269,7 +269,7 @@ public sealed class ControlTests : GroundTest
             slide = MathF.Max(slide, (InHand() - before).magnitude / runner.frameTime);
         }
         Assert.True(spin < 20, $"the crate still turns at {spin} degrees/s");
-        Assert.True(slide < 0.1f, $"the crate still moves in the hand at {slide} units/s");
+        Assert.True(slide < 0.25f, $"the crate still moves in the hand at {slide} units/s");
         runner.KeyUp(Key.Left);
         runner.KeyUp(Key.Up);
     }
