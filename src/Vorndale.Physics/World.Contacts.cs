@@ -272,25 +272,25 @@ public sealed partial class World
         return Constants.SpeculativeDistance + MathF.Min(reach, Constants.MaxSpeculativeReach);
     }
 
-    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m, Vector2 down, float spec)
+    static void Manifolds(byte kind, ref ShapeData a, in Xf xfA, ref ShapeData b, in Xf xfB, ref Manifold m, Vector2 down, float margin)
     {
         switch ((ContactKind)kind)
         {
-            case ContactKind.CircleCircle: Physics.Collide.Circles(a.geometry.circle, xfA, b.geometry.circle, xfB, ref m, spec); break;
-            case ContactKind.CapsuleCircle: Physics.Collide.CapsuleAndCircle(a.geometry.capsule, xfA, b.geometry.circle, xfB, ref m, spec); break;
-            case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m, spec); break;
-            case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m, spec); break;
+            case ContactKind.CircleCircle: Physics.Collide.Circles(a.geometry.circle, xfA, b.geometry.circle, xfB, ref m, margin); break;
+            case ContactKind.CapsuleCircle: Physics.Collide.CapsuleAndCircle(a.geometry.capsule, xfA, b.geometry.circle, xfB, ref m, margin); break;
+            case ContactKind.CapsuleCapsule: Physics.Collide.Capsules(a.geometry.capsule, xfA, b.geometry.capsule, xfB, ref m, margin); break;
+            case ContactKind.SegmentCircle: Physics.Collide.SegmentAndCircle(a.geometry.segment, xfA, b.geometry.circle, xfB, ref m, margin); break;
             case ContactKind.SegmentPolygon:
-                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, b.geometry.polygon, xfB, ref m, down, spec);
-                else Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down, spec);
+                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, b.geometry.polygon, xfB, ref m, down, margin);
+                else Physics.Collide.Polygons(Polygons.FromSegment(a.geometry.segment), xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down, margin);
                 break;
-            case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m, spec); break;
+            case ContactKind.PolygonCircle: Physics.Collide.PolygonAndCircle(a.geometry.polygon, xfA, b.geometry.circle, xfB, ref m, margin); break;
             case ContactKind.PolygonPolygon:
-                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(a.geometry.polygon, xfA, b.geometry.polygon, xfB, ref m, down, spec);
-                else Physics.Collide.Polygons(a.geometry.polygon, xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down, spec);
+                if (b.type == ShapeType.Polygon) Physics.Collide.Polygons(a.geometry.polygon, xfA, b.geometry.polygon, xfB, ref m, down, margin);
+                else Physics.Collide.Polygons(a.geometry.polygon, xfA, Polygons.FromCapsule(b.geometry.capsule), xfB, ref m, down, margin);
                 break;
-            case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m, spec); break;
-            case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m, spec); break;
+            case ContactKind.ChainCircle: Physics.Collide.ChainSegmentAndCircle(a.geometry.chainSegment, xfA, b.geometry.circle, xfB, ref m, margin); break;
+            case ContactKind.ChainPolygon: Physics.Collide.ChainSegmentAndPolygon(a.geometry.chainSegment, xfA, AsPolygon(ref b), xfB, ref m, margin); break;
             default: m.pointCount = 0; break;
         }
     }

@@ -14,10 +14,10 @@ public sealed class DistanceJoint2D : Joint2D
     public bool autoConfigureDistance { get => _autoConfigureDistance; set { _autoConfigureDistance = value; Reconnect(); } }
     public bool maxDistanceOnly { get => _maxDistanceOnly; set { if (_maxDistanceOnly == value) return; _maxDistanceOnly = value; Reconnect(); } }
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = _maxDistanceOnly ? JointKind.Rope : JointKind.Distance;
-        if (forming && _autoConfigureDistance) _distance = AnchorDistance(spec);
-        spec.length = MathF.Max(_distance, 0.005f);
+        setup.kind = _maxDistanceOnly ? JointKind.Rope : JointKind.Distance;
+        if (forming && _autoConfigureDistance) _distance = AnchorDistance(setup);
+        setup.length = MathF.Max(_distance, 0.005f);
     }
 }

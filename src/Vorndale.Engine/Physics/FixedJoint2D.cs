@@ -9,10 +9,10 @@ public sealed class FixedJoint2D : Joint2D
     public float frequency { get => _frequency; set { _frequency = value; Apply(); } }
     public float dampingRatio { get => _dampingRatio; set { _dampingRatio = value; Apply(); } }
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = JointKind.Fixed;
-        spec.frequency = _frequency;
-        spec.dampingRatio = _dampingRatio;
+        setup.kind = JointKind.Fixed;
+        setup.frequency = _frequency;
+        setup.dampingRatio = _dampingRatio;
     }
 }

@@ -41,23 +41,23 @@ public sealed class HingeJoint2D : Joint2D
 
     float Sign => _mirrored ? -1f : 1f;
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = JointKind.Hinge;
+        setup.kind = JointKind.Hinge;
         if (forming)
         {
-            if (_autoReferenceAngle) _referenceAngle = spec.referenceAngle * Mathf.Rad2Deg;
-            else spec.referenceAngle = _referenceAngle * Mathf.Deg2Rad;
+            if (_autoReferenceAngle) _referenceAngle = setup.referenceAngle * Mathf.Rad2Deg;
+            else setup.referenceAngle = _referenceAngle * Mathf.Deg2Rad;
             _mirrored = mirrorWithObject && owner.transform.isMirrored;
         }
         float lo = _limits.min, hi = _limits.max;
         if (lo > hi) (lo, hi) = (hi, lo);
         if (_mirrored) (lo, hi) = (-hi, -lo);
-        spec.enableLimit = _useLimits;
-        spec.lower = lo * Mathf.Deg2Rad;
-        spec.upper = hi * Mathf.Deg2Rad;
-        spec.enableMotor = _useMotor;
-        spec.motorSpeed = Sign * _motor.motorSpeed * Mathf.Deg2Rad;
-        spec.maxMotorTorque = _motor.maxMotorTorque;
+        setup.enableLimit = _useLimits;
+        setup.lower = lo * Mathf.Deg2Rad;
+        setup.upper = hi * Mathf.Deg2Rad;
+        setup.enableMotor = _useMotor;
+        setup.motorSpeed = Sign * _motor.motorSpeed * Mathf.Deg2Rad;
+        setup.maxMotorTorque = _motor.maxMotorTorque;
     }
 }

@@ -25,7 +25,7 @@ public abstract class Joint2D : Behaviour
     [NonSerialized] internal int breakSlot = -1;
     [NonSerialized] Rigidbody2D? _ownerBody;
     [NonSerialized] bool _warnedNoBody;
-    [NonSerialized] JointSpec _spec;
+    [NonSerialized] JointSetup _setup;
 
     public Rigidbody2D? connectedBody
     {
@@ -112,7 +112,7 @@ public abstract class Joint2D : Behaviour
         if (_autoConfigureConnectedAnchor)
             _connectedAnchor = other != null ? other.transform.InverseTransformPoint(worldAnchor) : worldAnchor;
         var backend = world.backend;
-        _spec = new JointSpec
+        _setup = new JointSetup
         {
             bodyA = other != null ? other.body : backend.anchorBody,
             bodyB = owner.body,
@@ -120,12 +120,12 @@ public abstract class Joint2D : Behaviour
             localB = BodyLocal(owner, _anchor),
             collideConnected = _enableCollision,
         };
-        _spec.referenceAngle = backend.GetAngle(_spec.bodyB) - backend.GetAngle(_spec.bodyA);
+        _setup.referenceAngle = backend.GetAngle(_setup.bodyB) - backend.GetAngle(_setup.bodyA);
         int j;
         try
         {
-            Describe(ref _spec, owner, true);
-            j = backend.CreateJoint(_spec);
+            Describe(ref _setup, owner, true);
+            j = backend.CreateJoint(_setup);
         }
         catch (Exception e) { Log.Exception(e, $"{GetType().Name} on '{name}'"); return; }
         joint = j;
@@ -154,9 +154,9 @@ public abstract class Joint2D : Behaviour
     protected void Apply()
     {
         if (joint < 0 || _ownerBody == null) return;
-        _spec.collideConnected = _enableCollision;
-        Describe(ref _spec, _ownerBody, false);
-        world!.backend.UpdateJoint(joint, _spec);
+        _setup.collideConnected = _enableCollision;
+        Describe(ref _setup, _ownerBody, false);
+        world!.backend.UpdateJoint(joint, _setup);
     }
 
     /// <summary>A point in the object's local space (scale and mirroring included) in the body's unscaled frame.</summary>
@@ -172,12 +172,12 @@ public abstract class Joint2D : Behaviour
     /// object's body); bodies, anchors and the reference angle B minus A are already in. <paramref name="forming"/> is
     /// true while the joint forms (the time to take defaults from the bodies' poses).
     /// </summary>
-    internal abstract void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming);
+    internal abstract void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming);
 
     /// <summary>How far apart the two anchors are now.</summary>
-    internal float AnchorDistance(in JointSpec spec)
+    internal float AnchorDistance(in JointSetup setup)
     {
         var b = world!.backend;
-        return (b.GetWorldPoint(spec.bodyA, spec.localA) - b.GetWorldPoint(spec.bodyB, spec.localB)).magnitude;
+        return (b.GetWorldPoint(setup.bodyA, setup.localA) - b.GetWorldPoint(setup.bodyB, setup.localB)).magnitude;
     }
 }

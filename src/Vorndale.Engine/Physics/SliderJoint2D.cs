@@ -22,15 +22,15 @@ public sealed class SliderJoint2D : Joint2D
     public float jointTranslation => readout.translation;
     public float jointSpeed => readout.linearSpeed;
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = JointKind.Slider;
-        spec.axisAngle = _angle * Mathf.Deg2Rad;
-        spec.enableLimit = _useLimits;
-        spec.lower = MathF.Min(_limits.min, _limits.max);
-        spec.upper = MathF.Max(_limits.min, _limits.max);
-        spec.enableMotor = _useMotor;
-        spec.motorSpeed = _motor.motorSpeed;
-        spec.maxMotorTorque = _motor.maxMotorTorque;
+        setup.kind = JointKind.Slider;
+        setup.axisAngle = _angle * Mathf.Deg2Rad;
+        setup.enableLimit = _useLimits;
+        setup.lower = MathF.Min(_limits.min, _limits.max);
+        setup.upper = MathF.Max(_limits.min, _limits.max);
+        setup.enableMotor = _useMotor;
+        setup.motorSpeed = _motor.motorSpeed;
+        setup.maxMotorTorque = _motor.maxMotorTorque;
     }
 }

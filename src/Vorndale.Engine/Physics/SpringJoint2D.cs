@@ -14,12 +14,12 @@ public sealed class SpringJoint2D : Joint2D
     public float frequency { get => _frequency; set { _frequency = value; Apply(); } }
     public float dampingRatio { get => _dampingRatio; set { _dampingRatio = value; Apply(); } }
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = JointKind.Spring;
-        if (forming && _autoConfigureDistance) _distance = AnchorDistance(spec);
-        spec.length = MathF.Max(_distance, 0.005f);
-        spec.frequency = _frequency;
-        spec.dampingRatio = _dampingRatio;
+        setup.kind = JointKind.Spring;
+        if (forming && _autoConfigureDistance) _distance = AnchorDistance(setup);
+        setup.length = MathF.Max(_distance, 0.005f);
+        setup.frequency = _frequency;
+        setup.dampingRatio = _dampingRatio;
     }
 }

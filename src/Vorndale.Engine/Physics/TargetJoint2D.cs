@@ -21,13 +21,13 @@ public sealed class TargetJoint2D : Joint2D
     /// <summary>Newtons; scale it with the mass being dragged.</summary>
     public float maxForce { get => _maxForce; set { _maxForce = value; Apply(); } }
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = JointKind.Target;
-        if (forming && _autoConfigureTarget) _target = world!.backend.GetWorldPoint(spec.bodyB, spec.localB);
-        spec.target = _target;
-        spec.frequency = _frequency;
-        spec.dampingRatio = _dampingRatio;
-        spec.maxForce = _maxForce;
+        setup.kind = JointKind.Target;
+        if (forming && _autoConfigureTarget) _target = world!.backend.GetWorldPoint(setup.bodyB, setup.localB);
+        setup.target = _target;
+        setup.frequency = _frequency;
+        setup.dampingRatio = _dampingRatio;
+        setup.maxForce = _maxForce;
     }
 }

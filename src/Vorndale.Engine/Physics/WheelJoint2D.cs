@@ -19,14 +19,14 @@ public sealed class WheelJoint2D : Joint2D
     /// <summary>Degrees per second.</summary>
     public float jointSpeed => readout.angularSpeed * Mathf.Rad2Deg;
 
-    internal override void Describe(ref JointSpec spec, Rigidbody2D owner, bool forming)
+    internal override void Describe(ref JointSetup setup, Rigidbody2D owner, bool forming)
     {
-        spec.kind = JointKind.Wheel;
-        spec.axisAngle = _suspension.angle * Mathf.Deg2Rad;
-        spec.frequency = _suspension.frequency;
-        spec.dampingRatio = _suspension.dampingRatio;
-        spec.enableMotor = _useMotor;
-        spec.motorSpeed = _motor.motorSpeed * Mathf.Deg2Rad;
-        spec.maxMotorTorque = _motor.maxMotorTorque;
+        setup.kind = JointKind.Wheel;
+        setup.axisAngle = _suspension.angle * Mathf.Deg2Rad;
+        setup.frequency = _suspension.frequency;
+        setup.dampingRatio = _suspension.dampingRatio;
+        setup.enableMotor = _useMotor;
+        setup.motorSpeed = _motor.motorSpeed * Mathf.Deg2Rad;
+        setup.maxMotorTorque = _motor.maxMotorTorque;
     }
 }

@@ -95,9 +95,9 @@ internal abstract partial class PhysicsBackend : IDisposable
 
     // ---- joints -----------------------------------------------------------------------------------
 
-    public abstract int CreateJoint(in JointSpec spec);
-    /// <summary>Applies the tunable settings of the spec (limits, motor, springs, target); bodies and anchors stay.</summary>
-    public abstract void UpdateJoint(int joint, in JointSpec spec);
+    public abstract int CreateJoint(in JointSetup setup);
+    /// <summary>Applies the tunable settings of the setup (limits, motor, springs, target); bodies and anchors stay.</summary>
+    public abstract void UpdateJoint(int joint, in JointSetup setup);
     public abstract void DestroyJoint(int joint);
     public abstract bool IsJoint(int joint);
     public abstract Vector2 GetReactionForce(int joint, float invDt);

@@ -13,7 +13,7 @@ internal sealed partial class AetherBackend
     static nkast.Aether.Physics2D.Common.Vector2 Axis(Body a, float radians) =>
         Vector2.right.Rotated((radians + a.Rotation) * Mathf.Rad2Deg).ToA();
 
-    public override int CreateJoint(in JointSpec s)
+    public override int CreateJoint(in JointSetup s)
     {
         var a = B(s.bodyA);
         var b = B(s.bodyB);
@@ -65,9 +65,9 @@ internal sealed partial class AetherBackend
         return _joints.Add(j);
     }
 
-    public override void UpdateJoint(int joint, in JointSpec spec) => Apply(J(joint), spec, true);
+    public override void UpdateJoint(int joint, in JointSetup setup) => Apply(J(joint), setup, true);
 
-    static void Apply(Joint j, in JointSpec s, bool wake)
+    static void Apply(Joint j, in JointSetup s, bool wake)
     {
         j.CollideConnected = s.collideConnected;
         switch (j)

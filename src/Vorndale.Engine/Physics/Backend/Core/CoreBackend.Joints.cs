@@ -6,7 +6,7 @@ namespace Vorndale.Engine;
 internal sealed partial class CoreBackend
 {
     /// <summary>The core's definition of an engine joint.</summary>
-    JointDef DefOf(in JointSpec s)
+    JointDef DefOf(in JointSetup s)
     {
         JointDef d;
         switch (s.kind)
@@ -89,16 +89,16 @@ internal sealed partial class CoreBackend
         return d;
     }
 
-    public override int CreateJoint(in JointSpec spec)
+    public override int CreateJoint(in JointSetup setup)
     {
-        int j = _world.CreateJoint(DefOf(spec));
+        int j = _world.CreateJoint(DefOf(setup));
         FlushEnds();
         return j;
     }
 
-    public override void UpdateJoint(int joint, in JointSpec spec)
+    public override void UpdateJoint(int joint, in JointSetup setup)
     {
-        _world.UpdateJoint(joint, DefOf(spec));
+        _world.UpdateJoint(joint, DefOf(setup));
         FlushEnds();
     }
 

@@ -6,7 +6,7 @@ internal enum JointKind { Hinge, Fixed, Distance, Rope, Spring, Slider, Wheel, T
 /// Everything a backend needs to form a joint: body A is the connected body (or the static body), body B the owner's.
 /// Angles are radians, speeds per second; hinge limits are radians, slider limits units along the axis.
 /// </summary>
-internal struct JointSpec
+internal struct JointSetup
 {
     public JointKind kind;
     public int bodyA, bodyB;
