@@ -8,7 +8,7 @@ namespace Vorndale.Game.Catalogue.Art;
 /// </summary>
 internal static class GuidanceIconDrawings
 {
-    static readonly Color Cream = Color.FromHex(0xEDEBE6), Shade = Color.FromHex(0xA4A2AC), Rim = Color.FromHex(0x1B2030);
+    static readonly Color Cream = CreamIcon.Cream, Shade = CreamIcon.Shade;
     static readonly Color Green = Color.FromHex(0x56C260), GreenDark = Color.FromHex(0x2E9A48);
     static readonly Color Gold = Color.FromHex(0xE0C058), GoldDark = Color.FromHex(0x86601E);
     static readonly Color Paper = Color.FromHex(0xE6C68C), PaperDark = Color.FromHex(0xAF844E);
@@ -144,51 +144,27 @@ internal static class GuidanceIconDrawings
         "............",
         "............"));
 
-    static PixelCanvas Rows(params string[] rows)
+    static PixelCanvas Rows(params string[] rows) => CreamIcon.Parse(rows, Palette);
+
+    static Color Palette(char ch) => ch switch
     {
-        var c = new PixelCanvas(rows[0].Length, rows.Length);
-        for (int y = 0; y < rows.Length; y++)
-            for (int x = 0; x < rows[y].Length; x++)
-            {
-                var colour = rows[y][x] switch
-                {
-                    '#' => Cream,
-                    'g' => Green,
-                    'o' => Gold,
-                    'O' => GoldDark,
-                    'p' => Paper,
-                    'P' => PaperDark,
-                    'y' => Gold,
-                    'r' => Red,
-                    'R' => RedDark,
-                    'b' => Ball,
-                    'h' => Hill,
-                    's' => Sky,
-                    _ => Color.clear,
-                };
-                if (colour.a > 0) c.Set(x, y, colour);
-            }
-        return c;
-    }
+        '#' => Cream,
+        'g' => Green,
+        'o' => Gold,
+        'O' => GoldDark,
+        'p' => Paper,
+        'P' => PaperDark,
+        'y' => Gold,
+        'r' => Red,
+        'R' => RedDark,
+        'b' => Ball,
+        'h' => Hill,
+        's' => Sky,
+        _ => Color.clear,
+    };
 
     /// <summary>Shades lower right edges a step darker, and rims it all.</summary>
-    static PixelCanvas Finish(PixelCanvas c)
-    {
-        var rimmed = new PixelCanvas(c.width, c.height);
-        for (int y = 0; y < c.height; y++)
-            for (int x = 0; x < c.width; x++)
-            {
-                var p = c.Get(x, y);
-                if (p.a > 0)
-                {
-                    bool lowerRight = !c.IsCovered(x + 1, y) || !c.IsCovered(x, y + 1);
-                    rimmed.Set(x, y, lowerRight ? Darker(p) : p);
-                }
-                else if (c.IsCovered(x - 1, y) || c.IsCovered(x + 1, y) || c.IsCovered(x, y - 1) || c.IsCovered(x, y + 1))
-                    rimmed.Set(x, y, Rim);
-            }
-        return rimmed;
-    }
+    static PixelCanvas Finish(PixelCanvas c) => CreamIcon.Rimmed(c, (p, lowerRight) => lowerRight ? Darker(p) : p);
 
     static Color Darker(Color c) =>
         c == Cream ? Shade : c == Green ? GreenDark : c == Gold ? GoldDark : c == Paper ? PaperDark : c == Red ? RedDark : c;

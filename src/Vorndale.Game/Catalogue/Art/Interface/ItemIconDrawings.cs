@@ -8,7 +8,7 @@ namespace Vorndale.Game.Catalogue.Art;
 /// </summary>
 internal static class ItemIconDrawings
 {
-    static readonly Color Cream = Color.FromHex(0xEDEBE6), Shade = Color.FromHex(0xA4A2AC), Rim = Color.FromHex(0x1B2030);
+    static readonly Color Cream = CreamIcon.Cream;
     static readonly Color Wood = Color.FromHex(0xB9804A), WoodDark = Color.FromHex(0x7E5230), Paint = Color.FromHex(0xE4553F);
     static readonly Color Handle = Color.FromHex(0x8A5A34), Metal = Color.FromHex(0xA4A2AC), Sky = Color.FromHex(0x6FA8DC);
     static readonly Color Hill = Color.FromHex(0x5C9E48), Sun = Color.FromHex(0xF2C84B), Folder = Color.FromHex(0xE8B84E), FolderDark = Color.FromHex(0xB07E2A);
@@ -94,48 +94,24 @@ internal static class ItemIconDrawings
         "............",
         "............"));
 
-    static PixelCanvas Rows(params string[] rows)
+    static PixelCanvas Rows(params string[] rows) => CreamIcon.Parse(rows, Palette);
+
+    static Color Palette(char ch) => ch switch
     {
-        var c = new PixelCanvas(rows[0].Length, rows.Length);
-        for (int y = 0; y < rows.Length; y++)
-            for (int x = 0; x < rows[y].Length; x++)
-            {
-                var colour = rows[y][x] switch
-                {
-                    '#' => Cream,
-                    'w' => Wood,
-                    'W' => WoodDark,
-                    'p' => Paint,
-                    'H' => Handle,
-                    'M' => Metal,
-                    's' => Sky,
-                    'g' => Hill,
-                    'u' => Sun,
-                    'f' => Folder,
-                    'F' => FolderDark,
-                    _ => Color.clear,
-                };
-                if (colour.a > 0) c.Set(x, y, colour);
-            }
-        return c;
-    }
+        '#' => Cream,
+        'w' => Wood,
+        'W' => WoodDark,
+        'p' => Paint,
+        'H' => Handle,
+        'M' => Metal,
+        's' => Sky,
+        'g' => Hill,
+        'u' => Sun,
+        'f' => Folder,
+        'F' => FolderDark,
+        _ => Color.clear,
+    };
 
     /// <summary>Shades the cream's lower right edge and rims it all.</summary>
-    static PixelCanvas Finish(PixelCanvas c)
-    {
-        var rimmed = new PixelCanvas(c.width, c.height);
-        for (int y = 0; y < c.height; y++)
-            for (int x = 0; x < c.width; x++)
-            {
-                var p = c.Get(x, y);
-                if (p.a > 0)
-                {
-                    bool lowerRight = !c.IsCovered(x + 1, y) || !c.IsCovered(x, y + 1);
-                    rimmed.Set(x, y, p == Cream && lowerRight ? Shade : p);
-                }
-                else if (c.IsCovered(x - 1, y) || c.IsCovered(x + 1, y) || c.IsCovered(x, y - 1) || c.IsCovered(x, y + 1))
-                    rimmed.Set(x, y, Rim);
-            }
-        return rimmed;
-    }
+    static PixelCanvas Finish(PixelCanvas c) => CreamIcon.Rimmed(c, CreamIcon.CreamShaded);
 }

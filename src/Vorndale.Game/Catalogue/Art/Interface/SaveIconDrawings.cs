@@ -8,7 +8,7 @@ namespace Vorndale.Game.Catalogue.Art;
 /// </summary>
 internal static class SaveIconDrawings
 {
-    static readonly Color Cream = Color.FromHex(0xEDEBE6), Shade = Color.FromHex(0xA4A2AC), Rim = Color.FromHex(0x1B2030);
+    static readonly Color Cream = CreamIcon.Cream, Shade = CreamIcon.Shade;
     static readonly Color Sky = Color.FromHex(0x6FA8DC), Hill = Color.FromHex(0x5C9E48), HillDark = Color.FromHex(0x3E7434);
     static readonly Color Sun = Color.FromHex(0xF2C84B), Frame = Color.FromHex(0x8A5A34), FrameDark = Color.FromHex(0x5E3A20);
     static readonly Color Warn = Color.FromHex(0xE4553F), WarnDark = Color.FromHex(0x9A2E22);
@@ -64,45 +64,21 @@ internal static class SaveIconDrawings
         "..FFFFFFFFFFFFFFFF......",
         "........................"));
 
-    static PixelCanvas Rows(params string[] rows)
+    static PixelCanvas Rows(params string[] rows) => CreamIcon.Parse(rows, Palette);
+
+    static Color Palette(char ch) => ch switch
     {
-        var c = new PixelCanvas(rows[0].Length, rows.Length);
-        for (int y = 0; y < rows.Length; y++)
-            for (int x = 0; x < rows[y].Length; x++)
-            {
-                var colour = rows[y][x] switch
-                {
-                    '#' => Cream,
-                    'r' => Warn,
-                    'R' => WarnDark,
-                    'F' => Frame,
-                    's' => Sky,
-                    'u' => Sun,
-                    'g' => Hill,
-                    'h' => HillDark,
-                    _ => Color.clear,
-                };
-                if (colour.a > 0) c.Set(x, y, colour);
-            }
-        return c;
-    }
+        '#' => Cream,
+        'r' => Warn,
+        'R' => WarnDark,
+        'F' => Frame,
+        's' => Sky,
+        'u' => Sun,
+        'g' => Hill,
+        'h' => HillDark,
+        _ => Color.clear,
+    };
 
     /// <summary>Shades the cream's lower right edge, darkens the frames' lower edges, and rims it all.</summary>
-    static PixelCanvas Finish(PixelCanvas c)
-    {
-        var rimmed = new PixelCanvas(c.width, c.height);
-        for (int y = 0; y < c.height; y++)
-            for (int x = 0; x < c.width; x++)
-            {
-                var p = c.Get(x, y);
-                if (p.a > 0)
-                {
-                    bool lowerRight = !c.IsCovered(x + 1, y) || !c.IsCovered(x, y + 1);
-                    rimmed.Set(x, y, p == Cream && lowerRight ? Shade : p == Frame && lowerRight ? FrameDark : p);
-                }
-                else if (c.IsCovered(x - 1, y) || c.IsCovered(x + 1, y) || c.IsCovered(x, y - 1) || c.IsCovered(x, y + 1))
-                    rimmed.Set(x, y, Rim);
-            }
-        return rimmed;
-    }
+    static PixelCanvas Finish(PixelCanvas c) => CreamIcon.Rimmed(c, (p, lowerRight) => p == Cream && lowerRight ? Shade : p == Frame && lowerRight ? FrameDark : p);
 }

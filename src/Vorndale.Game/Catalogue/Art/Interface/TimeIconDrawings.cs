@@ -9,7 +9,7 @@ namespace Vorndale.Game.Catalogue.Art;
 internal static class TimeIconDrawings
 {
     public const int Size = 12;
-    static readonly Color Cream = Color.FromHex(0xEDEBE6), Shade = Color.FromHex(0xA4A2AC), Rim = Color.FromHex(0x1B2030);
+    static readonly Color Cream = CreamIcon.Cream;
     static readonly Color Shell = Color.FromHex(0xEE8A2C), ShellDark = Color.FromHex(0x993A12);
 
     /// <summary>Two upright bars.</summary>
@@ -57,39 +57,16 @@ internal static class TimeIconDrawings
         "############",
         "............"));
 
-    static PixelCanvas Rows(params string[] rows)
+    static PixelCanvas Rows(params string[] rows) => CreamIcon.Parse(rows, Palette, Size, Size);
+
+    static Color Palette(char ch) => ch switch
     {
-        var c = new PixelCanvas(Size, Size);
-        for (int y = 0; y < rows.Length; y++)
-            for (int x = 0; x < rows[y].Length; x++)
-            {
-                int cy = y; // rows are written top first, as the canvas counts them
-                switch (rows[y][x])
-                {
-                    case '#': c.Set(x, cy, Cream); break;
-                    case 'o': c.Set(x, cy, Shell); break;
-                    case 'O': c.Set(x, cy, ShellDark); break;
-                }
-            }
-        return c;
-    }
+        '#' => Cream,
+        'o' => Shell,
+        'O' => ShellDark,
+        _ => Color.clear,
+    };
 
     /// <summary>Shades each shape's lower right edge and rims it all in the dark outline colour.</summary>
-    static PixelCanvas Finish(PixelCanvas c)
-    {
-        var rimmed = new PixelCanvas(Size, Size);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                var p = c.Get(x, y);
-                if (p.a > 0)
-                {
-                    bool edge = p == Cream && (!c.IsCovered(x + 1, y) || !c.IsCovered(x, y + 1));
-                    rimmed.Set(x, y, edge ? Shade : p);
-                }
-                else if (c.IsCovered(x - 1, y) || c.IsCovered(x + 1, y) || c.IsCovered(x, y - 1) || c.IsCovered(x, y + 1))
-                    rimmed.Set(x, y, Rim);
-            }
-        return rimmed;
-    }
+    static PixelCanvas Finish(PixelCanvas c) => CreamIcon.Rimmed(c, CreamIcon.CreamShaded);
 }
