@@ -53,20 +53,8 @@ public static class CampaignLevelMap
         var mixer = AudioSystem.Of(engine).mixer;
         catalogue.EnsureLanguages();
 
-        DontDestroyManager.Instance?.IsSandbox();
-        var world = new GameObject("World");
-        var wc = world.AddComponent<WorldController>();
-        wc.worldType = WorldType.Ground;
-        wc.gameType = GameType.Campaign;
-        var gv = world.AddComponent<GlobalVars>();
-        gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
-        gv.effectsMixerGroup = mixer.effects;
-        gv.deletePuff = catalogue.deletePuff;
-        HazardScene.Install(world, gv, engine.templates);
-        world.AddComponent<RaycastController>();
-        world.AddComponent<GraphicRaycasterManager>();
-        world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
-        world.AddComponent<HoverHighlight>();
+        var (world, _) = MapWorld.Create(catalogue, GameType.Campaign, mixer, engine.templates);
+        MapWorld.AddPointer(world);
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var maps = catalogue.levels;
@@ -88,16 +76,10 @@ public static class CampaignLevelMap
         GuidancePanels.Build(canvas, world, (CampaignPanels.ReachFromLeft - JoinToolBar.ReachFromRight) / 2);
         TutorialPages.BuildCampaign(world);
         StatsPanel.Build(canvas, world);
-        var uiManager = world.AddComponent<UIManager>();
+        var uiManager = MapWorld.AddInterfaceManager(world, canvas, helpList, helpButton);
         uiManager.elements[UIManager.InventoryElement] = ui.inventoryPanel;
         uiManager.elements[UIManager.ToolsElement] = toolBar;
         uiManager.elements[UIManager.CampaignElement] = ui.controls;
-        uiManager.promptPanel = helpList;
-        uiManager.promptButton = helpButton.GetComponent<Image>();
-        helpButton.onClick.Bind(uiManager, "HelpPanel");
-        helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
-        uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
-        uiManager.standartCanvas = canvas;
         world.AddComponent<SaveManager>();
         var pause = PauseMenuPanel.Build(canvas, world, level.titleKey);
         MapAtmosphere.Build(cam, canvas).ApplyTo(world.GetComponent<Settings>()!);
@@ -141,15 +123,9 @@ public static class CampaignLevelMap
         intro.tutorialKey = TutorialPages.CampaignKey;
         world.SetActive(true);
 
-        var spawnerGo = new GameObject("Spawner");
-        var uiSound = spawnerGo.AddComponent<AudioSource>();
-        uiSound.outputGroup = mixer.ui;
-        uiSound.playOnAwake = false;
-        var spawner = spawnerGo.AddComponent<Spawner>();
+        var spawner = MapWorld.AddSpawner(manager, mixer);
         spawner.isCampaign = true;
-        manager.spawner = spawner;
-        spawner.buttonClick = SoundBank.Clips(SoundNames.ButtonClick)[0];
-        spawner.undoSound = SoundBank.Clips(SoundNames.Undo)[0];
+        var spawnerGo = spawner.gameObject;
 
         var dm = canvas.gameObject.AddComponent<DescriptionManager>();
         dm.descText = InGameDescription(canvas, out var frameRt);

@@ -78,21 +78,9 @@ public static class GroundMap
         var mixer = AudioSystem.Of(engine).mixer;
         catalogue.EnsureLanguages();
 
-        DontDestroyManager.Instance?.IsSandbox();
-        var world = new GameObject("World");
-        var wc = world.AddComponent<WorldController>();
-        wc.worldType = WorldType.Ground;
-        wc.gameType = GameType.Sandbox;
-        var gv = world.AddComponent<GlobalVars>();
-        gv.objectBase = catalogue.items.Select(i => i.itemPrefab!).ToArray();
-        gv.effectsMixerGroup = mixer.effects;
-        gv.deletePuff = catalogue.deletePuff;
-        HazardScene.Install(world, gv, engine.templates);
+        var (world, gv) = MapWorld.Create(catalogue, GameType.Sandbox, mixer, engine.templates);
         WeaponScene.Install(gv, engine.templates);
-        world.AddComponent<RaycastController>();
-        world.AddComponent<GraphicRaycasterManager>();
-        world.AddComponent<DragTool>().gripSprite = GrabDrawing.Sprite();
-        world.AddComponent<HoverHighlight>();
+        MapWorld.AddPointer(world);
 
         var canvas = UIFactory.CreateCanvas("Interface");
         var ui = InGameInterface.Build(canvas, catalogue.items);
@@ -131,16 +119,10 @@ public static class GroundMap
         GuidancePanels.Build(canvas, world, InGameInterface.ViewCentreX);
         TutorialPages.BuildSandbox(world, catalogue.translations);
         StatsPanel.Build(canvas, world);
-        var uiManager = world.AddComponent<UIManager>();
+        var uiManager = MapWorld.AddInterfaceManager(world, canvas, helpList, helpButton);
         uiManager.elements[UIManager.InventoryElement] = ui.panel;
         uiManager.elements[UIManager.ToolsElement] = toolBar;
         uiManager.elements[UIManager.TimeControlElement] = timeDisplay.transform.parent!.gameObject;
-        uiManager.promptPanel = helpList;
-        uiManager.promptButton = helpButton.GetComponent<Image>();
-        helpButton.onClick.Bind(uiManager, "HelpPanel");
-        helpList.AddComponent<EscapeCloses>().onEscape.Bind(uiManager, "HelpPanel");
-        uiManager.clickSound = SoundBank.Clips(SoundNames.ButtonClick)[0];
-        uiManager.standartCanvas = canvas;
         var missions = MissionPanels.BuildMap(canvas, world, MissionChain.Build(catalogue.items));
         uiManager.elements[UIManager.MissionsElement] = missions;
         manager.keepClearOf = [.. manager.keepClearOf, missions.GetComponent<RectTransform>()!];
@@ -150,14 +132,8 @@ public static class GroundMap
         pause.transition = MainMenuScene.TransitionOverlay(canvas, world);
         world.SetActive(true);
 
-        var spawnerGo = new GameObject("Spawner");
-        var uiSound = spawnerGo.AddComponent<AudioSource>();
-        uiSound.outputGroup = mixer.ui;
-        uiSound.playOnAwake = false;
-        var spawner = spawnerGo.AddComponent<Spawner>();
-        manager.spawner = spawner;
-        spawner.buttonClick = SoundBank.Clips(SoundNames.ButtonClick)[0];
-        spawner.undoSound = SoundBank.Clips(SoundNames.Undo)[0];
+        var spawner = MapWorld.AddSpawner(manager, mixer);
+        var spawnerGo = spawner.gameObject;
         spawner.itemsList = ui.lists[0]; spawner.entityList = ui.lists[1]; spawner.energeticList = ui.lists[2];
         spawner.weaponList = ui.lists[3]; spawner.foodList = ui.lists[4]; spawner.pyrotechnicsList = ui.lists[5];
         spawner.medicineList = ui.lists[6]; spawner.vehicleList = ui.lists[7]; spawner.clothList = ui.lists[8];
