@@ -69,7 +69,7 @@ public sealed partial class Manager
     {
         var room = canvas.size;
         var cam = Camera.main;
-        var bounds = cam ? ScreenBounds(cam!, obj) : null;
+        var bounds = cam ? DrawnBounds.OnScreen(cam!, obj) : null;
         if (bounds is not Rect b) return Clamp(canvas.ScreenToCanvas(Input.mousePosition), size, room);
         var min = canvas.ScreenToCanvas(new Vector2(b.xMin, b.yMax));
         var max = canvas.ScreenToCanvas(new Vector2(b.xMax, b.yMin));
@@ -96,25 +96,6 @@ public sealed partial class Manager
             if (w > 0 && h > 0) area += w * h;
         }
         return area;
-    }
-
-    /// <summary>Where the whole thing (a creature's every part) is drawn on screen, in pixels, y down; null when nothing is.</summary>
-    static Rect? ScreenBounds(Camera cam, GameObject obj)
-    {
-        var root = obj.GetComponent<PhysicalObject>() is { } po ? po.GetAssemblyRoot().gameObject : obj;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
-        {
-            if (!r.enabled || !r.sprite) continue;
-            var w = r.bounds;
-            foreach (var corner in new[] { new Vector2(w.xMin, w.yMin), new Vector2(w.xMax, w.yMax) })
-            {
-                var p = cam.WorldToScreenPoint(corner);
-                x0 = MathF.Min(x0, p.x); x1 = MathF.Max(x1, p.x);
-                y0 = MathF.Min(y0, p.y); y1 = MathF.Max(y1, p.y);
-            }
-        }
-        return x0 <= x1 ? new Rect(x0, y0, x1 - x0, y1 - y0) : null;
     }
 
     /// <summary>The menu's title: the item's name in the current language (a creature's for any of its parts).</summary>
